@@ -1,0 +1,1 @@
+return Delvenhold.Desktop.DesktopApp.Run(args);

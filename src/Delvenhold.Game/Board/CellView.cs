@@ -1,0 +1,51 @@
+using Delvenhold.Game.Platform;
+
+namespace Delvenhold.Game.Board;
+
+/// <summary>
+/// One board cell: a node placed at the cell's top-left corner holding its six pictures
+/// (background, layer 1, layer 2, dig icon, heart icon, treasure icon) and its button.
+/// </summary>
+public sealed class CellView
+{
+    public const float Width = 150f;
+    public const float Height = 180f;
+
+    public CellView(Node parent, int floor, int cell)
+    {
+        Root = parent.Add(new Node($"Cell{floor}-{cell}"));
+        var cx = Width / 2f;
+        var cy = -Height / 2f;
+        Back = Add("Back", cx, cy, Width, Height);
+        Layer1 = Add("Layer1", cx, cy, Width, Height);
+        Layer2 = Add("Layer2", cx, cy, Width, Height);
+        Icon = Add("Icon", cx, cy + 10, 0, 0);
+        HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 0, 0);
+        TreasureIcon = Add("TreasureIcon", cx + 40, cy - 40, 0, 0);
+        Button = Root.Add(new Button("Button") { Width = Width, Height = Height, Color = Rgba.Transparent });
+        Button.SetPosition(cx, cy);
+    }
+
+    public Node Root { get; }
+
+    public Picture Back { get; }
+
+    public Picture Layer1 { get; }
+
+    public Picture Layer2 { get; }
+
+    public Picture Icon { get; }
+
+    public Picture HeartIcon { get; }
+
+    public Picture TreasureIcon { get; }
+
+    public Button Button { get; }
+
+    private Picture Add(string name, float x, float y, float w, float h)
+    {
+        var p = Root.Add(new Picture(name, BoardPictures.Blank) { Width = w, Height = h });
+        p.SetPosition(x, y);
+        return p;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Delvenhold.Game.Content;
+
+/// <summary>
+/// Pictures and sounds by resource path: an override source first, then the generators,
+/// then a loud checker for a path neither knows, which is counted so a test can keep it at zero.
+/// </summary>
+public sealed class ContentLibrary(IContentSource? overrides = null)
+{
+    private readonly Dictionary<string, PixelImage> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundClip?> _sounds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingPictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingSounds = new(StringComparer.Ordinal);
+    private PixelImage? _missing;
+
+    public IReadOnlyCollection<string> MissingPictures => _missingPictures;
+
+    public IReadOnlyCollection<string> MissingSounds => _missingSounds;
+
+    public int CachedPictureCount => _pictures.Count;
+
+    public PixelImage GetPicture(string path)
+    {
+        if (_pictures.TryGetValue(path, out var img))
+        {
+            return img;
+        }
+
+        img = overrides?.LoadPicture(path) ?? PictureFactory.TryCreate(path);
+        if (img is null)
+        {
+            _missingPictures.Add(path);
+            img = _missing ??= MissingPicture();
+        }
+
+        _pictures[path] = img;
+        return img;
+    }
+
+    /// <summary>True when the path is known to the override source or a generator.</summary>
+    public bool HasPicture(string path)
+    {
+        GetPicture(path);
+        return !_missingPictures.Contains(path);
+    }
+
+    /// <summary>The clip of a sound path, or null: a key that names no clip plays silence.</summary>
+    public SoundClip? GetSound(string path)
+    {
+        if (_sounds.TryGetValue(path, out var clip))
+        {
+            return clip;
+        }
+
+        clip = overrides?.LoadSound(path) ?? SoundFactory.TryCreate(path);
+        if (clip is null)
+        {
+            _missingSounds.Add(path);
+        }
+
+        _sounds[path] = clip;
+        return clip;
+    }
+
+    private static PixelImage MissingPicture()
+    {
+        var img = new PixelImage(16, 16, 8);
+        for (var y = 0; y < 16; y++)
+        {
+            for (var x = 0; x < 16; x++)
+            {
+                img.SetPixel(x, y, ((x / 4) + (y / 4)) % 2 == 0 ? 0xFFFF00FFu : 0xFF000000u);
+            }
+        }
+
+        return img;
+    }
+}

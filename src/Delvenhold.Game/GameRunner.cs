@@ -1,0 +1,69 @@
+using Delvenhold.Game.Board;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Game;
+
+/// <summary>
+/// Owns the current screen and switches by name. A switch asked for during a frame happens at
+/// the start of the next, so the frame that asked (with its loading panel) is drawn first.
+/// The desktop host and the headless host drive the game through this one class.
+/// </summary>
+public sealed class GameRunner : IScreenSwitcher
+{
+    private readonly GameServices _services;
+    private string? _pending;
+
+    public GameRunner(GameServices services, string firstScene = SceneNames.Title)
+    {
+        _services = services;
+        services.Screens = this;
+        Current = Create(firstScene);
+    }
+
+    public Scene Current { get; private set; }
+
+    public TouchInput Input { get; } = new();
+
+    /// <summary>Frames run since start.</summary>
+    public long FrameCount { get; private set; }
+
+    public event Action<Scene>? SceneChanged;
+
+    public void LoadScene(string name) => _pending = name;
+
+    /// <summary>One frame: a pending switch first, then the screen's frame step with this frame's touch.</summary>
+    public void Update(float dt)
+    {
+        if (_pending is { } next)
+        {
+            _pending = null;
+            Current.OnLeave();
+            Current = Create(next);
+            SceneChanged?.Invoke(Current);
+        }
+
+        _services.Ads.Update(dt);
+        Current.Update(dt, Input);
+        FrameCount++;
+    }
+
+    /// <summary>A click at a canvas position goes to the topmost button there.</summary>
+    public bool Click(float canvasX, float canvasY) => Current.HitTest(canvasX, canvasY, _services.Content)?.Click() ?? false;
+
+    public void Pause(bool paused) => Current.OnApplicationPause(paused);
+
+    /// <summary>Closing the window: the background handler runs first, so nothing is lost.</summary>
+    public void Close()
+    {
+        Current.OnApplicationPause(true);
+        Current.OnLeave();
+    }
+
+    private Scene Create(string name) => name switch
+    {
+        SceneNames.Title => new TitleScene(_services),
+        SceneNames.Game => new GameScene(_services),
+        _ => throw new ArgumentException("unknown screen: " + name, nameof(name)),
+    };
+}

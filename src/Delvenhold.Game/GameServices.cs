@@ -1,0 +1,63 @@
+using Delvenhold.Game.Content;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Game;
+
+/// <summary>
+/// What every controller is given: the one game record and the platform it runs on.
+/// Created once per run; nothing of the game lives in static fields.
+/// </summary>
+public sealed class GameServices
+{
+    public GameServices(
+        IRandom random,
+        IClock clock,
+        IKeyValueStore store,
+        IAudioSystem? audio = null,
+        IDevice? device = null,
+        IAdService? ads = null,
+        IPurchaseService? purchases = null,
+        ContentLibrary? content = null,
+        BuildSettings? settings = null)
+    {
+        Random = random;
+        Clock = clock;
+        Store = store;
+        Audio = audio ?? new RecordingAudioSystem();
+        Device = device ?? new NullDevice();
+        Ads = ads ?? new NoAdService();
+        Purchases = purchases ?? new NoPurchaseService();
+        Content = content ?? new ContentLibrary();
+        Settings = settings ?? new BuildSettings();
+    }
+
+    public GameRecord Record { get; } = new();
+
+    public IRandom Random { get; }
+
+    public IClock Clock { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public IAudioSystem Audio { get; }
+
+    public IDevice Device { get; }
+
+    public IAdService Ads { get; }
+
+    public IPurchaseService Purchases { get; }
+
+    public ContentLibrary Content { get; }
+
+    public BuildSettings Settings { get; }
+
+    /// <summary>Switches screens; set by the runner that owns the scenes.</summary>
+    public IScreenSwitcher? Screens { get; set; }
+
+    /// <summary>A message the next title screen shows once (for example a save moved aside).</summary>
+    public string? PendingNotice { get; set; }
+
+    /// <summary>Now as the game clock counts it: local time converted to UTC, in whole seconds.</summary>
+    public long NowSystemTime() => GameRecord.ToSystemTime(Clock.LocalNow.ToUniversalTime());
+}

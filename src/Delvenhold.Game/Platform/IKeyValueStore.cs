@@ -1,0 +1,12 @@
+namespace Delvenhold.Game.Platform;
+
+/// <summary>Persistent store of 32-bit integers under text keys.</summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue);
+
+    void SetInt(string key, int value);
+
+    /// <summary>Writes every change since the last flush to disk, all or nothing.</summary>
+    void Flush();
+}

@@ -1,0 +1,20 @@
+namespace Delvenhold.Game.Platform;
+
+/// <summary>A text, centred vertically on its position and aligned horizontally as set.</summary>
+public class Label(string name, string text = "") : Node(name)
+{
+    public string Text { get; set; } = text;
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Lines wider than this break; 0 never wraps.</summary>
+    public float WrapWidth { get; set; }
+
+    /// <summary>Draws a dark outline around the glyphs, for text over pictures.</summary>
+    public bool Outline { get; set; }
+}

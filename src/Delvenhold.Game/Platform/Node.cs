@@ -1,0 +1,130 @@
+namespace Delvenhold.Game.Platform;
+
+/// <summary>
+/// An element of a screen: a position relative to its parent, a scale, a visible flag and
+/// children drawn in order. Panels are shown at the origin and hidden at (5000, 5000).
+/// </summary>
+public class Node(string name)
+{
+    public const float HiddenPosition = 5000f;
+
+    private readonly List<Node> _children = [];
+
+    public string Name { get; set; } = name;
+
+    public float X { get; set; }
+
+    public float Y { get; set; }
+
+    public float Z { get; set; }
+
+    public float ScaleX { get; set; } = 1f;
+
+    public float ScaleY { get; set; } = 1f;
+
+    public bool Visible { get; set; } = true;
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => _children;
+
+    public T Add<T>(T child)
+        where T : Node
+    {
+        child.Parent?._children.Remove(child);
+        child.Parent = this;
+        _children.Add(child);
+        return child;
+    }
+
+    /// <summary>Takes the node out of the tree, as destroying a copied template does.</summary>
+    public void Destroy()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    public void SetPosition(float x, float y, float z = 0f)
+    {
+        X = x;
+        Y = y;
+        Z = z;
+    }
+
+    public void Show() => SetPosition(0f, 0f);
+
+    public void Hide() => SetPosition(HiddenPosition, HiddenPosition);
+
+    /// <summary>True while the node sits at the hidden position.</summary>
+    public bool IsHidden => X == HiddenPosition && Y == HiddenPosition;
+
+    /// <summary>Position on the canvas, after every parent's position and scale.</summary>
+    public (float X, float Y) WorldPosition
+    {
+        get
+        {
+            var x = X;
+            var y = Y;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                x = (x * p.ScaleX) + p.X;
+                y = (y * p.ScaleY) + p.Y;
+            }
+
+            return (x, y);
+        }
+    }
+
+    public (float X, float Y) WorldScale
+    {
+        get
+        {
+            var sx = ScaleX;
+            var sy = ScaleY;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                sx *= p.ScaleX;
+                sy *= p.ScaleY;
+            }
+
+            return (sx, sy);
+        }
+    }
+
+    /// <summary>True when this node and every parent are visible.</summary>
+    public bool IsVisibleInTree
+    {
+        get
+        {
+            for (Node? n = this; n is not null; n = n.Parent)
+            {
+                if (!n.Visible)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Finds a descendant by name, depth first; for tests and layout checks only.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name)
+            {
+                return c;
+            }
+
+            var hit = c.Find(name);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+}

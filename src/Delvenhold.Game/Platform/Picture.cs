@@ -1,0 +1,18 @@
+namespace Delvenhold.Game.Platform;
+
+/// <summary>A picture drawn centred on its position; a negative x scale flips it.</summary>
+public class Picture(string name, string? sprite = null) : Node(name)
+{
+    /// <summary>Resource path of the picture ("Image/blank"); null draws nothing.</summary>
+    public string? Sprite { get; set; } = sprite;
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Drawn size in canvas units; 0 takes the picture's own size.</summary>
+    public float Width { get; set; }
+
+    public float Height { get; set; }
+
+    /// <summary>A picture that swallows clicks, so buttons under a panel cannot be pressed through it.</summary>
+    public bool BlocksInput { get; set; }
+}

@@ -1,0 +1,80 @@
+using Delvenhold.Game.Content;
+
+namespace Delvenhold.Game.Platform;
+
+/// <summary>A screen: a node tree the host draws, updated once a frame.</summary>
+public abstract class Scene
+{
+    public Node Root { get; } = new("Root");
+
+    public abstract string Name { get; }
+
+    /// <summary>One frame of the screen's controllers, in their fixed order.</summary>
+    public abstract void Update(float dt, TouchInput input);
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// <summary>The screen is being replaced; players and timers of the screen end here.</summary>
+    public virtual void OnLeave()
+    {
+    }
+
+    /// <summary>
+    /// The button a click at a canvas position goes to: the topmost visible button under it.
+    /// A disabled button or an input-blocking picture above takes the click and yields null.
+    /// </summary>
+    public Button? HitTest(float canvasX, float canvasY, ContentLibrary content)
+    {
+        Picture? top = null;
+        Visit(Root, 0f, 0f, 1f, 1f);
+        return top is Button { Enabled: true } b ? b : null;
+
+        void Visit(Node n, float px, float py, float psx, float psy)
+        {
+            if (!n.Visible)
+            {
+                return;
+            }
+
+            var x = (n.X * psx) + px;
+            var y = (n.Y * psy) + py;
+            var sx = psx * n.ScaleX;
+            var sy = psy * n.ScaleY;
+            if (n is Picture pic && (pic is Button || pic.BlocksInput))
+            {
+                var (w, h) = SizeOf(pic, content);
+                var hw = MathF.Abs(w * sx) / 2f;
+                var hh = MathF.Abs(h * sy) / 2f;
+                if (canvasX >= x - hw && canvasX <= x + hw && canvasY >= y - hh && canvasY <= y + hh)
+                {
+                    top = pic;
+                }
+            }
+
+            foreach (var c in n.Children)
+            {
+                Visit(c, x, y, sx, sy);
+            }
+        }
+    }
+
+    /// <summary>The drawn size of a picture in canvas units.</summary>
+    public static (float W, float H) SizeOf(Picture pic, ContentLibrary content)
+    {
+        if (pic.Width > 0f && pic.Height > 0f)
+        {
+            return (pic.Width, pic.Height);
+        }
+
+        if (pic.Sprite is null)
+        {
+            return (pic.Width, pic.Height);
+        }
+
+        var img = content.GetPicture(pic.Sprite);
+        return (pic.Width > 0f ? pic.Width : img.DisplayWidth, pic.Height > 0f ? pic.Height : img.DisplayHeight);
+    }
+}

@@ -1,0 +1,56 @@
+using Delvenhold.Game.Platform;
+
+namespace Delvenhold.Game.State;
+
+/// <summary>Builds the title screen's nodes and hands the controller typed references.</summary>
+public sealed class TitleSceneLayout
+{
+    public TitleSceneLayout(Node root)
+    {
+        root.Add(new Picture("TitleBack", "Image/title_bg") { Width = Canvas.Width, Height = Canvas.Height });
+        root.Add(new Picture("TitleLogo", "Image/title_logo")).SetPosition(0, 420);
+        root.Add(new Label("TitleName", "デルヴェンホールド") { FontSize = 96, Outline = true, Color = Rgba.FromHex("#ffe9a8") })
+            .SetPosition(0, 560);
+        root.Add(new Label("TitleSub", "～ダンジョン経営放置ゲーム～") { FontSize = 48, Outline = true })
+            .SetPosition(0, 440);
+
+        StartButton = MakeButton(root, "StartButton", "スタート", -80, 96, "Image/btn_title_start");
+        KiyakuButton = MakeButton(root, "KiyakuButton", "利用規約", -300, 48, "Image/btn_title");
+        PolicyButton = MakeButton(root, "PolicyButton", "プライバシーポリシー", -440, 48, "Image/btn_title");
+        EndButton = MakeButton(root, "EndButton", "ゲーム終了", -580, 48, "Image/btn_title");
+
+        NoticeText = root.Add(new Label("NoticeText") { FontSize = 40, WrapWidth = 960, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
+        NoticeText.SetPosition(0, 140);
+        root.Add(new Label("VersionText", "v" + GameVersion.Text) { FontSize = 30, Align = TextAlign.Right, Color = Rgba.FromHex("#c8c0e0") })
+            .SetPosition(520, -930);
+
+        LoadPanel = root.Add(new Node("LoadPanel"));
+        LoadPanel.Add(new Picture("LoadBack", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
+        LoadPanel.Add(new Label("LoadText", "読み込み中…") { FontSize = 64, Outline = true }).SetPosition(0, 120);
+        LoadPanel.Add(new Label("TipsHead", "ヒント") { FontSize = 44, Color = Rgba.FromHex("#ffe9a8") }).SetPosition(0, -80);
+        TipsText = LoadPanel.Add(new Label("TipsText") { FontSize = 44, WrapWidth = 900 });
+        TipsText.SetPosition(0, -220);
+    }
+
+    public Button StartButton { get; }
+
+    public Button KiyakuButton { get; }
+
+    public Button PolicyButton { get; }
+
+    public Button EndButton { get; }
+
+    public Label NoticeText { get; }
+
+    public Node LoadPanel { get; }
+
+    public Label TipsText { get; }
+
+    private static Button MakeButton(Node root, string name, string text, float y, float size, string sprite)
+    {
+        var b = root.Add(new Button(name, sprite));
+        b.SetPosition(0, y);
+        b.Add(new Label(name + "Text", text) { FontSize = size, Outline = true });
+        return b;
+    }
+}
