@@ -53,6 +53,23 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>The quit button: leave through the same path as closing the window.</summary>
     public void RequestQuit() => _quitRequested = true;
 
+    /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
+    public Func<(bool Down, float X, float Y)>? PointerOverride { get; set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => _frames;
+
+    /// <summary>Draws the current frame into a PNG file of the window's size.</summary>
+    public void Capture(string file)
+    {
+        var vp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, vp.BackBufferWidth, vp.BackBufferHeight);
+        GraphicsDevice.SetRenderTarget(target);
+        DrawFrame(target.Width, target.Height);
+        GraphicsDevice.SetRenderTarget(null);
+        ScreenshotWriter.Save(target, file);
+    }
+
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
     public Func<string?>? Overlay { get; init; }
 
@@ -110,11 +127,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _frames++;
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
-            using var target = new RenderTarget2D(GraphicsDevice, vp.BackBufferWidth, vp.BackBufferHeight);
-            GraphicsDevice.SetRenderTarget(target);
-            DrawFrame(target.Width, target.Height);
-            GraphicsDevice.SetRenderTarget(null);
-            ScreenshotWriter.Save(target, file);
+            Capture(file);
             Exit();
         }
 
@@ -143,6 +156,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var view = CanvasView.Fit(vp.BackBufferWidth, vp.BackBufferHeight);
         var (cx, cy) = view.ToCanvas(mouse.X, mouse.Y);
         var down = IsActive && mouse.LeftButton == ButtonState.Pressed && (_pressed is not null || view.InsideCanvas(mouse.X, mouse.Y));
+        if (PointerOverride?.Invoke() is { } forced)
+        {
+            (down, cx, cy) = forced;
+        }
+
         var phase = _pointer.Feed(runner.Input, down, cx, cy, mouse.ScrollWheelValue);
         if (phase == TouchPhase.Began)
         {

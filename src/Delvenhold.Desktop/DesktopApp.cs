@@ -1,14 +1,10 @@
 using Delvenhold.Game;
-using Delvenhold.Game.Content;
-using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop;
 
 /// <summary>Entry point of the desktop game: reads the command line and runs the chosen mode.</summary>
 internal static class DesktopApp
 {
-    public const string CorruptSaveNotice = "セーブデータが壊れていたため読み込めませんでした。\n新しいゲームとして始めます。元のファイルは次の場所に残してあります：\n";
-
     public static int Run(string[] args)
     {
         var options = CommandLineOptions.Parse(args, out var error);
@@ -71,32 +67,12 @@ internal static class DesktopApp
             return 1;
         }
 
-        var (settings, settingsProblem) = SettingsLoader.Load(options.SaveDir ?? UserPaths.ConfigDir());
-        if (settingsProblem is not null)
-        {
-            Console.Error.WriteLine(settingsProblem);
-        }
-
-        using var store = SqliteKeyValueStore.Open(dataDir);
-        var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets) : null);
-        using var audio = new DesktopAudio(content);
+        using var host = DesktopHost.Create(options, dataDir);
         DelvenholdGame? game = null;
-        var device = new DesktopDevice(() => game?.RequestQuit());
-        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store, audio, device, content: content, settings: settings);
-        if (store.MovedAsidePath is { } aside)
+        host.QuitAction = () => game?.RequestQuit();
+        game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(fontPath))
         {
-            services.PendingNotice = CorruptSaveNotice + aside;
-            Console.Error.WriteLine($"The save could not be read and was moved aside to {aside}; a new game begins.");
-        }
-
-        if (options.DemoBoard)
-        {
-            DesktopModes.PrepareDemoBoard(services);
-        }
-
-        game = new DelvenholdGame(options, services, File.ReadAllBytes(fontPath))
-        {
-            Overlay = () => store.LastFlushError is { } e ? "セーブに失敗しました: " + e : null,
+            Overlay = host.OverlayText,
         };
         using (game)
         {
