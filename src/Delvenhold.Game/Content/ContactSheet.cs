@@ -1,0 +1,94 @@
+namespace Delvenhold.Game.Content;
+
+/// <summary>
+/// Writes every picture of the manifest into one PNG per family, each labelled with its path,
+/// and every sound into a WAV, so the whole look and sound of the game can be reviewed at once.
+/// </summary>
+public static class ContactSheet
+{
+    private const int Gap = 6;
+    private const int LabelLines = 2;
+    private const uint Back = 0xFF2A2436;
+    private const uint Tile = 0xFF3A3448;
+
+    public static ContactSheetResult Write(string dir) => Write(dir, new ContentLibrary());
+
+    public static ContactSheetResult Write(string dir, ContentLibrary library)
+    {
+        Directory.CreateDirectory(dir);
+        var pictures = 0;
+        foreach (var (family, paths) in ResourceManifest.PictureFamilies)
+        {
+            var sheet = Sheet(library, paths);
+            pictures += paths.Count;
+            File.WriteAllBytes(Path.Combine(dir, family + ".png"), PngCodec.Encode(sheet));
+        }
+
+        var sounds = 0;
+        var missingSounds = 0;
+        foreach (var path in ResourceManifest.Sounds)
+        {
+            var clip = library.GetSound(path);
+            if (clip is null)
+            {
+                missingSounds++;
+                continue;
+            }
+
+            sounds++;
+            File.WriteAllBytes(Path.Combine(dir, path.Replace('/', '_') + ".wav"), WavCodec.Encode(clip));
+        }
+
+        return new ContactSheetResult(pictures, library.MissingPictures.Count, sounds, missingSounds);
+    }
+
+    /// <summary>How many sheet pixels one picture pixel takes: about 0.6 canvas units, at least one.</summary>
+    private static int Zoom(PixelImage img) => Math.Clamp((int)MathF.Round(img.Scale * 0.6f), 1, 8);
+
+    private static PixelImage Sheet(ContentLibrary library, IReadOnlyList<string> paths)
+    {
+        var images = paths.Select(library.GetPicture).ToArray();
+        var cellW = Math.Max(132, images.Max(i => i.Width * Zoom(i)));
+        var cellH = images.Max(i => i.Height * Zoom(i)) + (LabelLines * 9) + 4;
+        var cols = Math.Max(1, Math.Min(paths.Count, 2400 / (cellW + Gap)));
+        if (paths.Count % 4 == 0 && cols % 4 != 0 && cols > 4)
+        {
+            cols -= cols % 4;
+        }
+
+        var rows = (paths.Count + cols - 1) / cols;
+        var sheet = new PixelCanvas(Gap + (cols * (cellW + Gap)), Gap + (rows * (cellH + Gap)));
+        sheet.Fill(Back);
+        var charsPerLine = cellW / PixelFont.Advance;
+        for (var i = 0; i < images.Length; i++)
+        {
+            var x0 = Gap + (i % cols * (cellW + Gap));
+            var y0 = Gap + (i / cols * (cellH + Gap));
+            var img = images[i];
+            var z = Zoom(img);
+            var iw = img.Width * z;
+            var ih = img.Height * z;
+            var ix = x0 + ((cellW - iw) / 2);
+            var iy = y0 + (cellH - (LabelLines * 9) - 4 - ih);
+            sheet.Rect(x0, y0, cellW, cellH, Tile);
+            for (var y = 0; y < ih; y++)
+            {
+                for (var x = 0; x < iw; x++)
+                {
+                    var checker = ((x / 6) + (y / 6)) % 2 == 0 ? 0xFF44404Eu : 0xFF4C4858u;
+                    sheet[ix + x, iy + y] = checker;
+                    sheet.Set(ix + x, iy + y, img.GetPixel(x / z, y / z));
+                }
+            }
+
+            var label = paths[i].StartsWith("Image/", StringComparison.Ordinal) ? paths[i][6..] : paths[i];
+            for (var line = 0; line < LabelLines && line * charsPerLine < label.Length; line++)
+            {
+                var part = label.Substring(line * charsPerLine, Math.Min(charsPerLine, label.Length - (line * charsPerLine)));
+                PixelFont.Draw(sheet, part, x0 + 2, y0 + cellH - (LabelLines * 9) - 1 + (line * 9), 0xFFE8E0F0);
+            }
+        }
+
+        return sheet.ToImage(1);
+    }
+}
