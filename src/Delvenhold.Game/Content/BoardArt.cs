@@ -13,6 +13,7 @@ internal static class BoardArt
     public static PixelImage? TryDraw(string p) => p switch
     {
         "blank" => new PixelImage(1, 1),
+        "field_object_0021_a" or "field/o002_f01" or "field/o002_f02" or "field/o001_01" or "field/o001_02" => TryDrawCanvas(p)!.ToImage(5),
         "field_bg_0021" => Corridor().ToImage(5),
         "field_bg_0011" => Rock(0, CellW, 0).ToImage(5),
         "field_bg_0023_a" => Rock(0, CellW, -1).ToImage(5),
@@ -27,15 +28,21 @@ internal static class BoardArt
         "icon_state_heart_max" => Heart(true).ToImage(5),
         "field_object_0011_a" => Marker(true).ToImage(5),
         "field_object_0011_b" => Marker(false).ToImage(5),
-        "field_object_0021_a" => Stairs().ToImage(5),
-        "field/o002_f01" => Fountain(0).ToImage(5),
-        "field/o002_f02" => Fountain(1).ToImage(5),
-        "field/o001_01" => Chest(false).ToImage(5),
-        "field/o001_02" => Chest(true).ToImage(5),
         _ when p.StartsWith("rank_text_", StringComparison.Ordinal) && p.Length == 11 && char.IsAsciiDigit(p[10]) =>
             RankDigit(p[10]).ToImage(4),
         _ when p.StartsWith("field/d001-", StringComparison.Ordinal) && p.EndsWith("_01", StringComparison.Ordinal)
             && int.TryParse(p.AsSpan(11, p.Length - 14), out var d) && d is >= 1 and <= 6 => TreasureIcon(d).ToImage(5),
+        _ => null,
+    };
+
+    /// <summary>The board objects as canvases, so the warehouse icons can reuse them.</summary>
+    public static PixelCanvas? TryDrawCanvas(string p) => p switch
+    {
+        "field_object_0021_a" => Stairs(),
+        "field/o002_f01" => Fountain(0),
+        "field/o002_f02" => Fountain(1),
+        "field/o001_01" => Chest(false),
+        "field/o001_02" => Chest(true),
         _ => null,
     };
 
