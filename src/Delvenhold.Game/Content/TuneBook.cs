@@ -1,0 +1,208 @@
+using static Delvenhold.Game.Content.Synth;
+
+namespace Delvenhold.Game.Content;
+
+/// <summary>
+/// The four looping tunes. Each is a chord progression in a key, a melody drawn from the chords by a fixed seed,
+/// a bass line and an accompaniment, rendered so that every tail wraps to the start: the loop has no seam.
+/// </summary>
+internal static class TuneBook
+{
+    private const int Rate = SoundFactory.SampleRate;
+    private static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
+    private static readonly int[] Minor = [0, 2, 3, 5, 7, 8, 10];
+    private static readonly int[] Harmonic = [0, 2, 3, 5, 7, 8, 11];
+
+    private enum Feel
+    {
+        Calm,
+        Lively,
+        Mysterious,
+        Triumphant,
+    }
+
+    /// <summary>The dungeon at rest: A minor, unhurried, a soft lead over a plucked arpeggio.</summary>
+    public static SoundClip Calm() => Render(Feel.Calm, 76, 57, Minor, [0, 5, 2, 6, 0, 3, 4, 0], Wave.Triangle, 11);
+
+    /// <summary>Busy and bright: C major, quick, a square lead with bouncing bass and drums.</summary>
+    public static SoundClip Lively() => Render(Feel.Lively, 132, 60, Major, [0, 4, 5, 3, 0, 4, 3, 4], Wave.Square, 23);
+
+    /// <summary>Something is down there: D harmonic minor, slow bells over a low drone.</summary>
+    public static SoundClip Mysterious() => Render(Feel.Mysterious, 68, 50, Harmonic, [0, 5, 3, 4, 0, 1, 3, 4], Wave.Bell, 37);
+
+    /// <summary>Victory: B-flat major, marching, brass chords and a snare.</summary>
+    public static SoundClip Triumphant() => Render(Feel.Triumphant, 112, 58, Major, [0, 3, 4, 0, 5, 3, 1, 4], Wave.Saw, 41);
+
+    private static SoundClip Render(Feel feel, double bpm, int root, int[] scale, int[] chords, Wave lead, uint seed)
+    {
+        var beat = 60.0 / bpm;
+        var bar = beat * 4;
+        var repeats = (int)Math.Ceiling(30.0 / (bar * chords.Length));
+        var bars = chords.Length * repeats;
+        var buf = new float[(int)Math.Round(bars * bar * Rate)];
+        int Pitch(int degree) => root + scale[((degree % 7) + 7) % 7] + (12 * (int)Math.Floor(degree / 7.0));
+
+        for (var b = 0; b < bars; b++)
+        {
+            var t0 = b * bar;
+            var ch = chords[b % chords.Length];
+            Accompany(buf, feel, t0, beat, ch, Pitch);
+        }
+
+        // the melody: one phrase over the progression, repeated with small changes on each pass
+        for (var rep = 0; rep < repeats; rep++)
+        {
+            var degree = 7 + chords[0];
+            for (var i = 0; i < chords.Length; i++)
+            {
+                var t0 = ((rep * chords.Length) + i) * bar;
+                var ch = chords[i];
+                var vary = i % 2 == 1 && rep > 0 ? (uint)rep : 0u;
+                var rhythm = Rhythm(feel, PathHash.Noise(seed + vary, i, 0));
+                var t = 0.0;
+                for (var n = 0; n < rhythm.Length; n++)
+                {
+                    var d = rhythm[n] * beat;
+                    var strong = t % 2 < 0.01;
+                    var pick = PathHash.Noise(seed + vary, i, n + 1);
+                    if (strong || pick < 40)
+                    {
+                        // land on the nearest chord tone
+                        var best = degree;
+                        var bestDist = int.MaxValue;
+                        foreach (var ct in new[] { ch, ch + 2, ch + 4, ch + 7, ch + 9, ch + 11 })
+                        {
+                            var dist = Math.Abs(ct - degree) + (ct < 5 || ct > 14 ? 3 : 0);
+                            if (dist < bestDist)
+                            {
+                                bestDist = dist;
+                                best = ct;
+                            }
+                        }
+
+                        degree = best;
+                    }
+                    else
+                    {
+                        degree += pick < 70 ? 1 : -1;
+                    }
+
+                    if (i == chords.Length - 1 && n == rhythm.Length - 1)
+                    {
+                        degree = 7 + chords[0];
+                    }
+
+                    var rest = feel == Feel.Mysterious && pick > 85;
+                    if (!rest)
+                    {
+                        Lead(buf, feel, lead, t0 + (t * beat), d, Midi(Pitch(degree) + 12));
+                    }
+
+                    t += rhythm[n];
+                }
+            }
+        }
+
+        return ToClip(buf, Rate, 0.75);
+    }
+
+    private static double[] Rhythm(Feel feel, int pick) => feel switch
+    {
+        Feel.Calm => pick switch { < 30 => [2, 1, 1], < 60 => [1, 1, 2], < 80 => [3, 1], _ => [1.5, 0.5, 2] },
+        Feel.Lively => pick switch { < 25 => [0.5, 0.5, 1, 0.5, 0.5, 1], < 50 => [1, 0.5, 0.5, 1, 1], < 75 => [0.5, 0.5, 0.5, 0.5, 2], _ => [1, 1, 0.5, 0.5, 1] },
+        Feel.Mysterious => pick switch { < 40 => [3, 1], < 70 => [2, 2], _ => [1, 1, 2] },
+        _ => pick switch { < 30 => [1, 0.5, 0.5, 2], < 60 => [0.75, 0.25, 1, 2], _ => [1, 1, 1, 1] },
+    };
+
+    private static void Lead(float[] buf, Feel feel, Wave wave, double t, double d, double f)
+    {
+        switch (feel)
+        {
+            case Feel.Calm:
+                Note(buf, Rate, t, d * 0.9, f, wave, 0.32, attack: 0.03, release: 0.25, wrap: true, vibrato: 0.004);
+                break;
+            case Feel.Lively:
+                Note(buf, Rate, t, d * 0.7, f, wave, 0.16, attack: 0.005, release: 0.05, wrap: true);
+                Note(buf, Rate, t, d * 0.7, f * 2, Wave.Triangle, 0.06, attack: 0.005, release: 0.05, wrap: true);
+                break;
+            case Feel.Mysterious:
+                Note(buf, Rate, t, d * 0.5, f, wave, 0.3, attack: 0.005, release: 1.2, wrap: true);
+                Note(buf, Rate, t + 0.37, d * 0.3, f, wave, 0.08, attack: 0.005, release: 0.8, wrap: true);
+                break;
+            default:
+                Note(buf, Rate, t, d * 0.85, f, wave, 0.2, attack: 0.02, release: 0.1, wrap: true, vibrato: d > 0.8 ? 0.006 : 0);
+                Note(buf, Rate, t, d * 0.85, f / 2, Wave.Square, 0.06, attack: 0.02, release: 0.1, wrap: true);
+                break;
+        }
+    }
+
+    private static void Accompany(float[] buf, Feel feel, double t0, double beat, int ch, Func<int, int> pitch)
+    {
+        var bass = Midi(pitch(ch) - 12);
+        int[] tones = [pitch(ch), pitch(ch + 2), pitch(ch + 4)];
+        switch (feel)
+        {
+            case Feel.Calm:
+                Note(buf, Rate, t0, beat * 1.8, bass, Wave.Triangle, 0.32, attack: 0.02, release: 0.3, wrap: true);
+                Note(buf, Rate, t0 + (beat * 2), beat * 1.8, bass, Wave.Triangle, 0.26, attack: 0.02, release: 0.3, wrap: true);
+                for (var i = 0; i < 8; i++)
+                {
+                    var n = tones[i % 3] + (i >= 3 && i < 6 ? 12 : 0);
+                    Note(buf, Rate, t0 + (i * beat / 2), beat * 0.3, Midi(n), Wave.Sine, 0.12, attack: 0.005, release: 0.4, wrap: true);
+                }
+
+                break;
+            case Feel.Lively:
+                for (var i = 0; i < 8; i++)
+                {
+                    Note(buf, Rate, t0 + (i * beat / 2), beat * 0.35, i % 2 == 0 ? bass : bass * 2, Wave.Triangle, 0.3, attack: 0.003, release: 0.04, wrap: true);
+                    Note(buf, Rate, t0 + (i * beat / 2), 0.01, 7000, Wave.Noise, i % 2 == 1 ? 0.08 : 0.05, attack: 0.001, release: 0.03, wrap: true);
+                }
+
+                for (var i = 0; i < 4; i++)
+                {
+                    foreach (var n in tones)
+                    {
+                        Note(buf, Rate, t0 + ((i + 0.5) * beat), beat * 0.25, Midi(n), Wave.Square, 0.05, attack: 0.003, release: 0.05, wrap: true);
+                    }
+
+                    if (i % 2 == 0)
+                    {
+                        Note(buf, Rate, t0 + (i * beat), 0.06, 90, Wave.Sine, 0.5, attack: 0.001, release: 0.06, wrap: true, endFreq: 45);
+                    }
+                    else
+                    {
+                        Note(buf, Rate, t0 + (i * beat), 0.05, 1800, Wave.Noise, 0.2, attack: 0.001, release: 0.08, wrap: true);
+                    }
+                }
+
+                break;
+            case Feel.Mysterious:
+                Note(buf, Rate, t0, beat * 4, bass / 2, Wave.Sine, 0.35, attack: 0.6, release: 0.8, wrap: true);
+                Note(buf, Rate, t0, beat * 4, bass * 1.498, Wave.Sine, 0.08, attack: 0.8, release: 0.8, wrap: true);
+                foreach (var n in tones)
+                {
+                    Note(buf, Rate, t0, beat * 3.6, Midi(n), Wave.Triangle, 0.05, attack: 1.0, release: 0.8, wrap: true, vibrato: 0.003);
+                }
+
+                Note(buf, Rate, t0 + (beat * 2.5), beat * 0.2, Midi(tones[2] + 24), Wave.Bell, 0.07, release: 1.5, wrap: true);
+                break;
+            default:
+                foreach (var n in tones)
+                {
+                    Note(buf, Rate, t0, beat * 1.9, Midi(n), Wave.Saw, 0.05, attack: 0.04, release: 0.1, wrap: true);
+                    Note(buf, Rate, t0 + (beat * 2), beat * 1.9, Midi(n), Wave.Saw, 0.05, attack: 0.04, release: 0.1, wrap: true);
+                }
+
+                for (var i = 0; i < 4; i++)
+                {
+                    Note(buf, Rate, t0 + (i * beat), beat * 0.6, i % 2 == 0 ? bass : Midi(pitch(ch + 4) - 12), Wave.Triangle, 0.32, attack: 0.005, release: 0.05, wrap: true);
+                    Note(buf, Rate, t0 + (i * beat), 0.04, 2200, Wave.Noise, i % 2 == 1 ? 0.25 : 0.1, attack: 0.001, release: 0.07, wrap: true);
+                }
+
+                Note(buf, Rate, t0 + (beat * 3.5), 0.03, 2200, Wave.Noise, 0.12, attack: 0.001, release: 0.05, wrap: true);
+                Note(buf, Rate, t0 + (beat * 3.75), 0.03, 2200, Wave.Noise, 0.14, attack: 0.001, release: 0.05, wrap: true);
+                break;
+        }
+    }
+}
