@@ -124,6 +124,8 @@ internal static partial class FieldArt
         }
 
         Bubbles(c, 3 + r, f, seed, 0xFFB85AE8, 12 + (r * 3), 3);
+        c.Set(36 + (f * 3), Floor, Palette.White);
+        c.Set(22 - (f * 3), Floor, Palette.White);
     }
 
     private static void Web(PixelCanvas c, int r, int f)
@@ -162,7 +164,9 @@ internal static partial class FieldArt
             c.Line((int)cx, (int)cy, f == 0 ? (int)cx + 3 : (int)cx - 2, f == 0 ? (int)cy : (int)cy + 2, Palette.Ink);
         }
 
-        // the spider lowers itself a little on frame 2
+        // dew glints along the threads, and the spider lowers itself a little on frame 2
+        c.Set(f == 0 ? 14 : 19, f == 0 ? 9 : 22, Palette.White);
+        c.Set(f == 0 ? 38 : 33, f == 0 ? 23 : 10, Palette.White);
         var sy = 5 + (f * 3);
         c.Line(44, 0, 44, sy, silk);
         c.Ball(44, sy + 2, 2.5f, 2, Palette.Black);

@@ -67,7 +67,7 @@ internal static partial class MonsterArt
         var size = 0.72f + (rank * 0.09f);
         var bob = frame;
         var flying = species is 1 or 3 or 10 or 13;
-        c.Ellipse(30, Ground + 1.5f, 8 + (rank * 3) + (flying ? -2 : 2), 2f, 0x48000000);
+        c.Ellipse(30, Ground + 1.5f, 8 + (rank * 3) + (flying ? -2 : 2) - frame, 2f, 0x48000000);
         var fig = new PixelCanvas(W, H);
         switch (species)
         {
