@@ -42,8 +42,9 @@ public static class ContactSheet
         return new ContactSheetResult(pictures, library.MissingPictures.Count, sounds, missingSounds);
     }
 
-    /// <summary>How many sheet pixels one picture pixel takes: about 0.6 canvas units, at least one.</summary>
-    private static int Zoom(PixelImage img) => Math.Clamp((int)MathF.Round(img.Scale * 0.6f), 1, 8);
+    /// <summary>How many sheet pixels one picture pixel takes: about 0.6 canvas units, at least one, at most 200 pixels a side.</summary>
+    private static int Zoom(PixelImage img) =>
+        Math.Max(1, Math.Min((int)MathF.Round(img.Scale * 0.6f), 200 / Math.Max(img.Width, img.Height)));
 
     private static PixelImage Sheet(ContentLibrary library, IReadOnlyList<string> paths)
     {
@@ -75,9 +76,15 @@ public static class ContactSheet
             {
                 for (var x = 0; x < iw; x++)
                 {
-                    var checker = ((x / 6) + (y / 6)) % 2 == 0 ? 0xFF44404Eu : 0xFF4C4858u;
-                    sheet[ix + x, iy + y] = checker;
-                    sheet.Set(ix + x, iy + y, img.GetPixel(x / z, y / z));
+                    var px = img.GetPixel(x / z, y / z);
+                    if ((px >> 24) == 0xFF)
+                    {
+                        sheet[ix + x, iy + y] = px;
+                        continue;
+                    }
+
+                    sheet[ix + x, iy + y] = ((x / 6) + (y / 6)) % 2 == 0 ? 0xFF44404Eu : 0xFF4C4858u;
+                    sheet.Set(ix + x, iy + y, px);
                 }
             }
 

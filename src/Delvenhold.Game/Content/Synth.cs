@@ -28,6 +28,10 @@ internal static class Synth
         var phase = 0.0;
         var noise = 0x9E3779B9u ^ (uint)(freq * 1000);
         var last = 0.0;
+        var ring = 1.0;
+        var sparkle = 1.0;
+        var ringStep = Math.Exp(-3.2 / rate);
+        var sparkleStep = Math.Exp(-6.0 / rate);
         for (var i = 0; i < len; i++)
         {
             var idx = n0 + i;
@@ -77,8 +81,17 @@ internal static class Synth
                     s = last;
                     break;
                 case Wave.Bell:
-                    s = Math.Sin(2 * Math.PI * (p + (0.35 * Math.Sin(2 * Math.PI * phase * 3.5) * Math.Exp(-t * 6))));
-                    env *= Math.Exp(-t * 3.2);
+                    // a sine with a bright, quickly fading shimmer on top, ringing down on its own
+                    ring *= ringStep;
+                    sparkle *= sparkleStep;
+                    if (ring < 0.002)
+                    {
+                        i = len;
+                        continue;
+                    }
+
+                    s = sparkle > 0.01 ? Math.Sin(2 * Math.PI * (p + (0.35 * Math.Sin(2 * Math.PI * phase * 3.5) * sparkle))) : Math.Sin(2 * Math.PI * p);
+                    env *= ring;
                     break;
                 default:
                     s = Math.Sin(2 * Math.PI * p);
