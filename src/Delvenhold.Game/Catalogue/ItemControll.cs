@@ -1,0 +1,60 @@
+using System.Collections.Immutable;
+using Delvenhold.Game.Platform;
+
+namespace Delvenhold.Game.Catalogue;
+
+/// <summary>
+/// The item catalogue (name, rarity, description, icon) and the treasure lottery that turns a
+/// treasure of rarity 1..6 into one item. Items are ids 0..93 here; elsewhere they are stored as
+/// id + 1 so that 0 means none.
+/// </summary>
+public static partial class ItemControll
+{
+    public const int ItemCount = 94;
+
+    /// <summary>Icon paths, item_001 for id 0 up to item_094 for id 93.</summary>
+    public static ImmutableArray<string> ItemSpritePaths { get; } =
+        [.. Enumerable.Range(1, ItemCount).Select(n => $"Image/icon/item_{n:000}")];
+
+    public static string GetItemName(int kind) => arrayItemInfo[kind].name;
+
+    public static string GetItemInfo(int kind) => arrayItemInfo[kind].info;
+
+    public static short GetItemRank(int kind) => arrayItemInfo[kind].rank;
+
+    public static string GetItemSprite(int kind) => ItemSpritePaths[kind];
+
+    /// <summary>The weight table of a treasure rarity; anything but 2..6 reads as rarity 1.</summary>
+    public static ImmutableArray<int> GetTreasureTable(int kind) => kind switch
+    {
+        2 => arrayRareTreasureValue,
+        3 => arraySRareTreasureValue,
+        4 => arrayS2RareTreasureValue,
+        5 => arrayS3RareTreasureValue,
+        6 => arrayS4RareTreasureValue,
+        _ => arrayNmlTreasureValue,
+    };
+
+    /// <summary>The item id drawn for a treasure of rarity <paramref name="kind"/>.</summary>
+    public static int LotTreasure(IRandom random, int kind)
+    {
+        var table = GetTreasureTable(kind);
+        var r = random.Range(0, 10000);
+        if (r == 0)
+        {
+            return 0;
+        }
+
+        var sum = 0;
+        for (var k = 0; k < ItemCount; k++)
+        {
+            sum += table[k];
+            if (sum >= r)
+            {
+                return k;
+            }
+        }
+
+        return 0;
+    }
+}
