@@ -156,23 +156,25 @@ public sealed partial class TitleControll
     }
 
     /// <summary>The drop draw of idle progress: the highest rank reached picks the drop row, then the row is drawn.</summary>
-    public static int HouchiDrop(IRandom random, int dungeonLevelMax)
+    public static int HouchiDrop(IRandom random, int dungeonLevelMax) => LotDrop(random, HouchiDropRow(random, dungeonLevelMax));
+
+    /// <summary>The drop row of idle progress; up to rank 10 it is row 1 without a draw.</summary>
+    public static int HouchiDropRow(IRandom random, int dungeonLevelMax)
     {
-        var row = 1;
-        if (dungeonLevelMax > 10)
+        if (dungeonLevelMax <= 10)
         {
-            var e = random.Range(0, 10000);
-            row = dungeonLevelMax switch
-            {
-                <= 17 => e >= 5000 ? 1 : 2,
-                <= 26 => e < 3333 ? 3 : e <= 6665 ? 2 : 1,
-                <= 37 => e < 2500 ? 4 : e < 5000 ? 3 : e < 7500 ? 2 : 1,
-                <= 48 => e < 2000 ? 5 : e < 4000 ? 4 : e < 6000 ? 3 : e < 8000 ? 2 : 1,
-                _ => e < 1600 ? 6 : e < 3200 ? 5 : e < 4800 ? 4 : e < 6400 ? 3 : e < 8000 ? 2 : 1,
-            };
+            return 1;
         }
 
-        return LotDrop(random, row);
+        var e = random.Range(0, 10000);
+        return dungeonLevelMax switch
+        {
+            <= 17 => e >= 5000 ? 1 : 2,
+            <= 26 => e < 3333 ? 3 : e <= 6665 ? 2 : 1,
+            <= 37 => e < 2500 ? 4 : e < 5000 ? 3 : e < 7500 ? 2 : 1,
+            <= 48 => e < 2000 ? 5 : e < 4000 ? 4 : e < 6000 ? 3 : e < 8000 ? 2 : 1,
+            _ => e < 1600 ? 6 : e < 3200 ? 5 : e < 4800 ? 4 : e < 6400 ? 3 : e < 8000 ? 2 : 1,
+        };
     }
 
     /// <summary>An income of 1..10 hearts scaled by a rank digit, with one more draw for digits 1..4.</summary>
