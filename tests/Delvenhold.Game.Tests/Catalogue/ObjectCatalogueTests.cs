@@ -114,4 +114,20 @@ public class ObjectCatalogueTests
     [Fact]
     public void AMonsterSprite_OfAFieldCode_IsBlank() =>
         Assert.Equal("Image/blank", InfoDataControll.GetMonsterLSprite(2_000_000, 1));
+
+    [Theory]
+    [InlineData(1_990_000)]
+    [InlineData(1_009_000)]
+    [InlineData(2_110_000)]
+    [InlineData(2_005_000)]
+    public void CodesOutsideTheCatalogue_ReadAsEmptyRows(int code)
+    {
+        Assert.Equal(string.Empty, InfoDataControll.GetObjectName(code));
+        Assert.Equal((0, 0, 0, 0), (InfoDataControll.GetObjectHp(code), InfoDataControll.GetObjectAtk(code), InfoDataControll.GetObjectZokusei(code), InfoDataControll.GetObjectMag(code)));
+        Assert.Equal("Image/blank", ObjectCode.IsMonster(code) ? InfoDataControll.GetMonsterLSprite(code, 1) : InfoDataControll.GetFieldLSprite(code, 1));
+    }
+
+    [Fact]
+    public void ChestWithUnknownItemDigits_ReadsAsEmpty() =>
+        Assert.Equal(1, InfoDataControll.GetObjectLv(500_000_500));
 }
