@@ -54,7 +54,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
-    public Func<(bool Down, float X, float Y)>? PointerOverride { get; set; }
+    public Func<(bool Down, float X, float Y)?>? PointerOverride { get; set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => _frames;
