@@ -42,7 +42,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        // A steady 60 frames a second, also where the display offers no vertical sync to wait on.
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
         Exiting += (_, _) => CloseGame();
