@@ -27,6 +27,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
+    private readonly System.Diagnostics.Stopwatch _frameWatch = new();
+    private double _frameMsTotal;
 
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
     {
@@ -94,6 +96,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _frameWatch.Restart();
         var runner = Runner!;
         var minimized = SdlWindowState.IsMinimized(Window.Handle);
         if (minimized != _minimized)
@@ -127,9 +130,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         _frames++;
+        _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
             Capture(file);
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average"));
             Exit();
         }
 
