@@ -24,4 +24,20 @@ public class ExecutableTests
         Assert.Contains("fonts-ipaexfont-gothic", stderr);
         Assert.DoesNotContain("   at ", stderr);
     }
+
+    [Fact]
+    public void NoDisplay_SaysSoInOneLineAndExits1()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var dir = new TempDir();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = string.Empty, ["WAYLAND_DISPLAY"] = string.Empty };
+        var (code, _, stderr) = Exe.RunWith(env, "--save-dir", dir.Path);
+        Assert.Equal(1, code);
+        Assert.Contains("needs a display", stderr);
+        Assert.DoesNotContain("   at ", stderr);
+    }
 }
