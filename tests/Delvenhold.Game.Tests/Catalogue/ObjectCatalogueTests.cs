@@ -1,5 +1,6 @@
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Tests.Support;
 
 namespace Delvenhold.Game.Tests.Catalogue;
 
@@ -130,4 +131,16 @@ public class ObjectCatalogueTests
     [Fact]
     public void ChestWithUnknownItemDigits_ReadsAsEmpty() =>
         Assert.Equal(1, InfoDataControll.GetObjectLv(500_000_500));
+
+    [Fact]
+    public void Owning_SetsTheSpeciesBitOfTheRank()
+    {
+        var game = TestGame.Create();
+        InfoDataControll.SetZukanFlag(game.Record, 1_153_010);
+        InfoDataControll.SetZukanFlag(game.Record, 2_021_000);
+        InfoDataControll.SetZukanFlag(game.Record, 400_000_000);
+        Assert.Equal(1 << 15, game.Record.monsterZukanFlag[3]);
+        Assert.Equal(1 << 2, game.Record.fieldZukanFlag[1]);
+        Assert.Equal(2, game.Record.monsterZukanFlag.Concat(game.Record.fieldZukanFlag).Count(v => v != 0));
+    }
 }
