@@ -1,0 +1,173 @@
+using System.Globalization;
+
+namespace Delvenhold.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record CommandLineOptions
+{
+    public const string Usage =
+        """
+        Usage: Delvenhold [options]
+
+          --save-dir DIR          keep the save in DIR instead of the user data folder
+          --assets DIR            read pictures (Image/*.png) and sounds (Sound/*.wav|.ogg) from DIR first
+          --window WxH            window size in pixels (default 540x960)
+          --fullscreen            start in fullscreen (F11 toggles)
+          --seed N                seed the random draws (a run is repeatable)
+          --screenshot FILE       write the frame to FILE (PNG) after --frames N frames, then quit
+          --frames N              frames to run before the screenshot (default 1)
+          --demo-board            start a new game holding a small sample dungeon (needs --save-dir)
+          --headless              run without a window (with --simulate)
+          --simulate SECONDS      run the game screen for SECONDS of game time and print what happened
+          --dt S                  frame step of the simulation in seconds (default 0.0166667)
+          --contact-sheet DIR     write every generated picture and sound to DIR for review, then quit
+          --help                  show this help
+          --version               show the version
+        """;
+
+    public string? SaveDir { get; init; }
+
+    public string? AssetsDir { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int Frames { get; init; } = 1;
+
+    public bool DemoBoard { get; init; }
+
+    public bool Headless { get; init; }
+
+    public double? SimulateSeconds { get; init; }
+
+    public double Dt { get; init; } = 1.0 / 60.0;
+
+    public string? ContactSheetDir { get; init; }
+
+    public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Parses the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new CommandLineOptions();
+        error = null;
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{a} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                switch (a)
+                {
+                    case "--save-dir": o = o with { SaveDir = Next() }; break;
+                    case "--assets": o = o with { AssetsDir = Next() }; break;
+                    case "--window":
+                        var (w, h) = ParseSize(Next());
+                        o = o with { WindowWidth = w, WindowHeight = h };
+                        break;
+                    case "--fullscreen": o = o with { Fullscreen = true }; break;
+                    case "--seed": o = o with { Seed = ParseInt(Next(), a, int.MinValue) }; break;
+                    case "--screenshot": o = o with { ScreenshotFile = Next() }; break;
+                    case "--frames":
+                        o = o with { Frames = ParseInt(Next(), a, 1) };
+                        framesGiven = true;
+                        break;
+                    case "--demo-board": o = o with { DemoBoard = true }; break;
+                    case "--headless": o = o with { Headless = true }; break;
+                    case "--simulate": o = o with { SimulateSeconds = ParseDouble(Next(), a, 0, 10_000_000) }; break;
+                    case "--dt": o = o with { Dt = ParseDouble(Next(), a, 0.0001, 10) }; break;
+                    case "--contact-sheet": o = o with { ContactSheetDir = Next() }; break;
+                    case "--help" or "-h": o = o with { Help = true }; break;
+                    case "--version": o = o with { Version = true }; break;
+                    default: throw new FormatException($"unknown option: {a}");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        error = o.Validate(framesGiven);
+        return error is null ? o : null;
+    }
+
+    private string? Validate(bool framesGiven)
+    {
+        if (framesGiven && ScreenshotFile is null)
+        {
+            return "--frames needs --screenshot";
+        }
+
+        if (DemoBoard && SaveDir is null)
+        {
+            return "--demo-board needs --save-dir, so it never touches your own game";
+        }
+
+        if (Headless != SimulateSeconds.HasValue)
+        {
+            return "--headless and --simulate go together";
+        }
+
+        if (Headless && ScreenshotFile is not null)
+        {
+            return "--screenshot needs a window; leave out --headless";
+        }
+
+        return null;
+    }
+
+    private static (int W, int H) ParseSize(string s)
+    {
+        var parts = s.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w is < 120 or > 8192 || h is < 200 or > 8192)
+        {
+            throw new FormatException($"--window wants WIDTHxHEIGHT such as 540x960, not '{s}'");
+        }
+
+        return (w, h);
+    }
+
+    private static int ParseInt(string s, string option, int min)
+    {
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min)
+        {
+            throw new FormatException($"{option} wants a whole number{(min > int.MinValue ? $" of at least {min}" : string.Empty)}, not '{s}'");
+        }
+
+        return v;
+    }
+
+    private static double ParseDouble(string s, string option, double min, double max)
+    {
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < min || v > max)
+        {
+            throw new FormatException($"{option} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
+        }
+
+        return v;
+    }
+}

@@ -1,0 +1,211 @@
+using Delvenhold.Game;
+using Delvenhold.Game.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Delvenhold.Desktop;
+
+/// <summary>
+/// The window: runs the game's frame, feeds it the mouse as touch, draws the node tree scaled
+/// into the window, and maps minimise, restore and close onto the game's lifecycle.
+/// </summary>
+internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
+{
+    private readonly CommandLineOptions _options;
+    private readonly GameServices _services;
+    private readonly byte[] _fontData;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly PointerInput _pointer = new();
+    private SpriteBatch? _batch;
+    private TextureCache? _textures;
+    private TextRenderer? _text;
+    private SceneRenderer? _renderer;
+    private Button? _pressed;
+    private bool _minimized;
+    private bool _f11Down;
+    private bool _closed;
+    private int _frames;
+    private bool _quitRequested;
+    private readonly System.Diagnostics.Stopwatch _frameWatch = new();
+    private double _frameMsTotal;
+
+    public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
+    {
+        _options = options;
+        _services = services;
+        _fontData = fontData;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsMouseVisible = true;
+        // A steady 60 frames a second, also where the display offers no vertical sync to wait on.
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        Window.AllowUserResizing = true;
+        Window.Title = "デルヴェンホールド";
+        Exiting += (_, _) => CloseGame();
+    }
+
+    public GameRunner? Runner { get; private set; }
+
+    /// <summary>The quit button: leave through the same path as closing the window.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
+    public Func<(bool Down, float X, float Y)?>? PointerOverride { get; set; }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => _frames;
+
+    /// <summary>Draws the current frame into a PNG file of the window's size.</summary>
+    public void Capture(string file)
+    {
+        var vp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, vp.BackBufferWidth, vp.BackBufferHeight);
+        GraphicsDevice.SetRenderTarget(target);
+        DrawFrame(target.Width, target.Height);
+        GraphicsDevice.SetRenderTarget(null);
+        ScreenshotWriter.Save(target, file);
+    }
+
+    /// <summary>A line the host shows over the game (a save that could not be written).</summary>
+    public Func<string?>? Overlay { get; init; }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _textures = new TextureCache(GraphicsDevice, _services.Content);
+        _text = new TextRenderer(_fontData);
+        _renderer = new SceneRenderer(_textures, _text, _services.Content);
+        Runner = new GameRunner(_services);
+        WarmFonts();
+    }
+
+    protected override void UnloadContent()
+    {
+        _textures?.Dispose();
+        _text?.Dispose();
+        _batch?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _frameWatch.Restart();
+        var runner = Runner!;
+        var minimized = SdlWindowState.IsMinimized(Window.Handle);
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            runner.Pause(minimized);
+        }
+
+        var keys = Keyboard.GetState();
+        var f11 = keys.IsKeyDown(Keys.F11);
+        if (f11 && !_f11Down)
+        {
+            _graphics.ToggleFullScreen();
+        }
+
+        _f11Down = f11;
+
+        ReadPointer(runner);
+        var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
+        runner.Update(dt);
+        if (_quitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var vp = GraphicsDevice.PresentationParameters;
+        DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
+        _frames++;
+        _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
+        if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
+        {
+            Capture(file);
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average"));
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    private void DrawFrame(int width, int height)
+    {
+        GraphicsDevice.Clear(Color.Black);
+        var view = CanvasView.Fit(width, height);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, RasterizerState.CullNone);
+        _renderer!.Draw(_batch, Runner!.Current.Root, view);
+        if (Overlay?.Invoke() is { Length: > 0 } line)
+        {
+            var font = _text!.Font(36 * view.Scale);
+            TextRenderer.Draw(_batch, font, line, new Vector2(view.OffsetX + (10 * view.Scale), view.OffsetY + (10 * view.Scale)), Color.OrangeRed, outline: true);
+        }
+
+        _batch.End();
+    }
+
+    private void ReadPointer(GameRunner runner)
+    {
+        var mouse = Mouse.GetState();
+        var vp = GraphicsDevice.PresentationParameters;
+        var view = CanvasView.Fit(vp.BackBufferWidth, vp.BackBufferHeight);
+        var (cx, cy) = view.ToCanvas(mouse.X, mouse.Y);
+        var down = IsActive && mouse.LeftButton == ButtonState.Pressed && (_pressed is not null || view.InsideCanvas(mouse.X, mouse.Y));
+        if (PointerOverride?.Invoke() is { } forced)
+        {
+            (down, cx, cy) = forced;
+        }
+
+        var phase = _pointer.Feed(runner.Input, down, cx, cy, mouse.ScrollWheelValue);
+        if (phase == TouchPhase.Began)
+        {
+            _pressed = runner.Current.HitTest(cx, cy, _services.Content);
+        }
+        else if (phase == TouchPhase.Ended)
+        {
+            var released = runner.Current.HitTest(cx, cy, _services.Content);
+            if (released is not null && ReferenceEquals(released, _pressed))
+            {
+                released.Click();
+            }
+
+            _pressed = null;
+        }
+    }
+
+    private void WarmFonts()
+    {
+        // Glyphs are rasterised on first use; draw the title's text once off-screen so the
+        // first visible frame does not stall.
+        var vp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        GraphicsDevice.SetRenderTarget(target);
+        _batch!.Begin();
+        _renderer!.Draw(_batch, Runner!.Current.Root, CanvasView.Fit(target.Width, target.Height));
+        _batch.End();
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    private void CloseGame()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        Runner?.Close();
+    }
+}
