@@ -46,14 +46,7 @@ public sealed partial class GameControll
     private void Arrive(int slot, int r)
     {
         var m = mcharInfo[slot];
-        var view = _layout.Slots[slot];
-        view.Root.Visible = true;
-        view.CharImage.ScaleX = 1f;
-        view.Button.Visible = true;
-        m.charImage = view.CharImage;
-        m.stateImage = view.StateImage;
-        m.effImage = view.EffImage;
-        m.charImagePrm = m.stateImagePrm = m.effImagePrm = 0;
+        var view = ActivateSlot(slot);
 
         int threshold;
         if (r < 1000)
@@ -98,6 +91,21 @@ public sealed partial class GameControll
         m.rev = m.up = m.down = m.battle = m.field = m.downFlag = false;
         Counters.arrivals++;
         PlaceSlot(slot);
+    }
+
+    /// <summary>Gives a slot its picture object, facing left, with no picture chosen yet.</summary>
+    internal AdventurerView ActivateSlot(int slot)
+    {
+        var m = mcharInfo[slot];
+        var view = _layout.Slots[slot];
+        view.Root.Visible = true;
+        view.CharImage.ScaleX = 1f;
+        view.Button.Visible = true;
+        m.charImage = view.CharImage;
+        m.stateImage = view.StateImage;
+        m.effImage = view.EffImage;
+        m.charImagePrm = m.stateImagePrm = m.effImagePrm = 0;
+        return view;
     }
 
     /// <summary>Frees a slot: the adventurer leaves the board and an event character's mark is cleared.</summary>
