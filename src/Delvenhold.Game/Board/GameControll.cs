@@ -40,6 +40,8 @@ public sealed partial class GameControll
         for (var i = 0; i < mcharInfo.Length; i++)
         {
             mcharInfo[i] = new McharInfo { pos = Hidden };
+            var slot = (short)i;
+            layout.Slots[i].Button.OnClick = () => OnClickChar(slot);
         }
 
         Create();
