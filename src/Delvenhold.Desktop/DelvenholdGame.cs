@@ -27,6 +27,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
+    private readonly System.Diagnostics.Stopwatch _frameWatch = new();
+    private double _frameMsTotal;
 
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
     {
@@ -42,7 +44,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = false;
+        // A steady 60 frames a second, also where the display offers no vertical sync to wait on.
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
         Exiting += (_, _) => CloseGame();
@@ -54,7 +58,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
-    public Func<(bool Down, float X, float Y)>? PointerOverride { get; set; }
+    public Func<(bool Down, float X, float Y)?>? PointerOverride { get; set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => _frames;
@@ -92,6 +96,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _frameWatch.Restart();
         var runner = Runner!;
         var minimized = SdlWindowState.IsMinimized(Window.Handle);
         if (minimized != _minimized)
@@ -110,6 +115,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _f11Down = f11;
 
         ReadPointer(runner);
+        if (_frames == 1 && DesktopModes.StartsAtOnce(_options) && runner.Current is Game.State.TitleScene title)
+        {
+            title.Controller.ButtonStart();
+        }
+
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         runner.Update(dt);
         if (_quitRequested)
@@ -125,9 +135,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         _frames++;
+        _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
             Capture(file);
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average"));
             Exit();
         }
 

@@ -10,6 +10,9 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
 {
     private static readonly Color Dimmed = new(110, 110, 110, 255);
 
+    // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
+    private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
+
     public int DrawnLastFrame { get; private set; }
 
     public int CulledLastFrame { get; private set; }
@@ -104,9 +107,20 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         var scale = MathF.Abs(sy) * view.Scale;
         var font = text.Font(label.FontSize * scale);
         var wrap = label.WrapWidth * MathF.Abs(sx) * view.Scale;
-        var lines = text.Lines(font, label.Text, wrap);
+        var key = (label.Text, (int)font.FontSize, (int)wrap);
+        if (!_layouts.TryGetValue(key, out var lines))
+        {
+            if (_layouts.Count > 4096)
+            {
+                _layouts.Clear();
+            }
+
+            lines = text.Lines(font, label.Text, wrap).Select(l => (l, font.MeasureString(l).X)).ToArray();
+            _layouts[key] = lines;
+        }
+
         var lineHeight = font.LineHeight;
-        var total = lineHeight * lines.Count;
+        var total = lineHeight * lines.Length;
         var (wx, wy) = view.ToWindow(x, y);
         var top = wy - (total / 2f);
         var c = label.Color;
@@ -116,10 +130,9 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
             color = Color.Lerp(color, Dimmed, 0.6f);
         }
 
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i];
-            var width = font.MeasureString(line).X;
+            var (line, width) = lines[i];
             var lx = label.Align switch
             {
                 TextAlign.Left => wx,

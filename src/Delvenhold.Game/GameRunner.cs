@@ -13,6 +13,7 @@ public sealed class GameRunner : IScreenSwitcher
 {
     private readonly GameServices _services;
     private string? _pending;
+    private long _pendingFrame;
 
     public GameRunner(GameServices services, string firstScene = SceneNames.Title)
     {
@@ -30,12 +31,17 @@ public sealed class GameRunner : IScreenSwitcher
 
     public event Action<Scene>? SceneChanged;
 
-    public void LoadScene(string name) => _pending = name;
+    public void LoadScene(string name)
+    {
+        _pending = name;
+        _pendingFrame = FrameCount;
+    }
 
     /// <summary>One frame: a pending switch first, then the screen's frame step with this frame's touch.</summary>
     public void Update(float dt)
     {
-        if (_pending is { } next)
+        // A switch asked for by a click before this frame's step still lets this frame draw.
+        if (_pending is { } next && _pendingFrame < FrameCount)
         {
             _pending = null;
             Current.OnLeave();

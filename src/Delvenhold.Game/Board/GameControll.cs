@@ -1,49 +1,138 @@
+using System.Numerics;
+using Delvenhold.Game.Adventurers;
+using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Board;
 
 /// <summary>
-/// The game screen's controller: builds the board view from the cell codes, keeps the head
-/// panel current, and saves or catches up when the app leaves or returns.
+/// The game screen's controller: builds the board view from the cell codes, runs the frame
+/// step (clock, pop-ups, arrivals, every adventurer, board icons, animation, scrolling), owns
+/// the info dialog, the sound players and the rewarded-ad gateway, and saves or catches up
+/// when the app leaves or returns.
 /// </summary>
 public sealed partial class GameControll
 {
+    public const float Inactive = 65535f;
+    public const int CaptureSlots = 12;
+
     private readonly GameServices _services;
     private readonly GameSceneLayout _layout;
+    private readonly BattleControll _battle;
+    private readonly CharControll _chars;
+    private readonly KiyakuControll _kiyaku;
 
     public GameControll(GameServices services, GameSceneLayout layout)
     {
         _services = services;
         _layout = layout;
+        _battle = new BattleControll(services);
+        _chars = new CharControll(services);
+        _kiyaku = new KiyakuControll(services);
         Sound = new SoundService(services);
-
-        services.Device.KeepAwake = true;
-        Sound.SndBgmPlay(SoundService.BgmKey(Record.setteiBgmKind));
-
-        layout.GamePanel.SetPosition(0, 0);
-        layout.HeadPanel.SetPosition(0, 860);
-        layout.BottomPanel.SetPosition(0, -760);
-        Record.eventCharFlag = 0;
-        BuildBoard();
-
-        if (Record.dungeonLevelMax == 0)
+        Targets = new CallTargets();
+        Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
+        Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
+        Taps = new CellTapDispatch(this);
+        Targets.Register(CallTargets.Game, Continuations());
+        for (var i = 0; i < mcharInfo.Length; i++)
         {
-            Record.dungeonLevel = 1;
-            Record.dungeonLevelMax = 1;
-            Record.kiyakuDungeon = 1;
-        }
-        else
-        {
-            Record.dungeonLevel = Math.Max(1, Record.dungeonLevelMax);
+            mcharInfo[i] = new McharInfo { pos = Hidden };
+            var slot = (short)i;
+            layout.Slots[i].Button.OnClick = () => OnClickChar(slot);
         }
 
-        DrawDungeonRank(Record.dungeonLevel);
+        Create();
     }
+
+    /// <summary>The 25 adventurer slots.</summary>
+    public McharInfo[] mcharInfo { get; } = new McharInfo[GameSceneLayout.SlotCount];
+
+    /// <summary>The free slot found at the last arrival tick; 25 = none.</summary>
+    public int charNum { get; set; } = GameSceneLayout.SlotCount;
+
+    /// <summary>Adventurers inside the dungeon, 0..21.</summary>
+    public int charNumIn { get; set; }
+
+    /// <summary>Seconds since the last arrival tick.</summary>
+    public float flameTimer { get; set; }
+
+    /// <summary>Capture list by capture index: slot, right-cell column and floor; column 0 = empty.</summary>
+    public int[] charDownIndex { get; } = new int[CaptureSlots];
+
+    public int[] charDownPosx { get; } = new int[CaptureSlots];
+
+    public int[] charDownPosy { get; } = new int[CaptureSlots];
+
+    public float heartGetTimer { get; set; } = Inactive;
+
+    public float charInfoTimer { get; set; } = Inactive;
+
+    public float digTimer { get; set; }
+
+    public float monsterFlameTimer { get; set; }
+
+    public int monsterFlameStep1 { get; set; }
+
+    public int monsterFlameStep2 { get; set; }
+
+    /// <summary>Frame counter 0..10000; work of every tenth frame runs when it is a multiple of 10.</summary>
+    public int draweStep { get; set; }
+
+    /// <summary>The ending runs while this is at least 1.</summary>
+    public float endingTimer { get; set; }
+
+    /// <summary>Fraction of a second not yet added to the game clock.</summary>
+    public float systemCntTimer;
+
+    /// <summary>Gesture of the board: 0 idle, 1 touching, 2 dragging.</summary>
+    public int moveState { get; set; }
+
+    public Vector2 startPos { get; set; }
+
+    public Vector2 nowPos { get; set; }
+
+    public Vector2 touchPos { get; set; }
+
+    /// <summary>Scroll position of the board panel.</summary>
+    public Vector2 gamePanelPos { get; set; }
+
+    /// <summary>Where adventurer positions are counted from: the top-left of the surface picture.</summary>
+    public Vector2 backBasePos { get; private set; }
+
+    /// <summary>True while a panel covers the board.</summary>
+    public bool menuFlag { get; set; }
+
+    /// <summary>True while a capture screen is open.</summary>
+    public bool menuHokakuFlag { get; set; }
+
+    /// <summary>True while a story scene plays; set by the talk player.</summary>
+    public bool talkRunning { get; set; }
+
+    public bool menuInfoFlag => Dialog.menuInfoFlag;
 
     public SoundService Sound { get; }
 
-    private GameRecord Record => _services.Record;
+    public CallTargets Targets { get; }
+
+    public InfoDialog Dialog { get; }
+
+    public RewardAdDispatch Ads { get; }
+
+    public CellTapDispatch Taps { get; }
+
+    public GameSceneLayout Layout => _layout;
+
+    /// <summary>What the dungeon did since the screen was created, for the simulator and the tests.</summary>
+    public SimulationCounters Counters { get; } = new();
+
+    internal GameRecord Record => _services.Record;
+
+    internal IRandom Random => _services.Random;
+
+    private static Vector2 Hidden => new(Node.HiddenPosition, Node.HiddenPosition);
 
     public void SndSePlay(string key) => Sound.SndSePlay(key);
 
@@ -57,6 +146,27 @@ public sealed partial class GameControll
 
     public void SndCvStop() => Sound.SndCvStop();
 
+    public void DispInfoPanel(short kind, string msg, string funcYes, string funcNo, short call, short item) =>
+        Dialog.DispInfoPanel(kind, msg, funcYes, funcNo, call, item);
+
+    public void CloseInfoPanel() => Dialog.CloseInfoPanel();
+
+    public void YesInfoPanel() => Dialog.YesInfoPanel();
+
+    public void NoInfoPanel() => Dialog.NoInfoPanel();
+
+    public void ShowRewardAdKind(short kind) => Ads.ShowRewardAdKind(kind);
+
+    public void RewardedVideoAdRewardedEvent(string placement) => Ads.RewardedVideoAdRewardedEvent(placement);
+
+    public void RewardedVideoAvailabilityChangedEvent(bool available) => Ads.RewardedVideoAvailabilityChangedEvent(available);
+
+    public void OnClickDungeonButton(int i, int j) => Taps.OnClickDungeonButton(i, j);
+
+    public void setMenuFlag(bool val) => menuFlag = val;
+
+    public void setMenuHokakuFlag(bool val) => menuHokakuFlag = val;
+
     /// <summary>Shows a rank as three digit pictures: hundreds, tens, ones.</summary>
     public void DrawDungeonRank(int rank)
     {
@@ -67,59 +177,79 @@ public sealed partial class GameControll
         _layout.DungeonRankImage3.Sprite = BoardPictures.RankDigit[rest % 10];
     }
 
-    public void Update(float dt)
+    /// <summary>The adventurer-info pop-up: the job's picture and its health left.</summary>
+    public void OnClickChar(short i)
     {
-        _layout.HeartText.Text = Record.heartValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _layout.CrystalText.Text = Record.crystalValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _layout.TicketText.Text = Record.adTicketCnt.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var m = mcharInfo[i];
+        if (m.moveState == TitleControll.MOVE_NONE)
+        {
+            return;
+        }
+
+        _layout.CharInfoImage.Sprite = CharControll.GetCharWalk2Sprite(m.job);
+        _layout.CharInfoText.Text = "残り体力\n" + m.hp + "/" + CharControll.GetCharHp(m.job);
+        charInfoTimer = 2f;
     }
 
-    /// <summary>Background saves the record; foreground turns the time away into idle progress.</summary>
-    public void OnApplicationPause(bool paused)
+    /// <summary>
+    /// The continuations the dialog and the ad dispatch may call on this controller. Each issue
+    /// that adds one of the game controller's answer methods lists it here.
+    /// </summary>
+    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal);
+
+    private void Create()
     {
-        if (paused)
+        var ads = _services.Ads;
+        ads.LoadInterstitial();
+        ads.ShowBanner();
+        ads.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
+        ads.RewardedVideoRewarded += OnRewarded;
+        _services.Device.KeepAwake = true;
+
+        Sound.SndBgmPlay(SoundService.BgmKey(Record.setteiBgmKind));
+
+        _layout.GamePanel.SetPosition(0, 0);
+        _layout.HeadPanel.SetPosition(0, 860);
+        _layout.BottomPanel.SetPosition(0, -760);
+        _layout.Info.InfoPanel.Hide();
+        _layout.heartGetImage.Hide();
+        _layout.charInfoPanel.Hide();
+        backBasePos = new Vector2(GameSceneLayout.BaseX, GameSceneLayout.BaseY);
+
+        Record.eventCharFlag = 0;
+        Array.Clear(charDownIndex);
+        Array.Clear(charDownPosx);
+        Array.Clear(charDownPosy);
+
+        BuildBoard();
+
+        if (Record.dungeonLevelMax != 0)
         {
-            TitleControll.SaveGameDataAll(_services);
-            TitleControll.StoreTodayIntIfUnset(_services);
+            _kiyaku.RecountKiyaku();
+            MarkZukanOfBoard();
+            Record.dungeonLevel = _kiyaku.CheckDungeonRank();
+            DrawDungeonRank(Record.dungeonLevel);
+            Record.dungeonLevelMax = Math.Max(Record.dungeonLevelMax, Record.dungeonLevel);
+            MarkZukanOfStock();
         }
         else
         {
-            var now = _services.NowSystemTime();
-            if (now > Record.systemTimer)
-            {
-                TitleControll.HouchiProc(_services, (int)Math.Min(now - Record.systemTimer, TitleControll.HOUCHI_MAX_SECOND));
-                Record.systemTimer = now;
-            }
+            Record.dungeonLevel = 1;
+            Record.dungeonLevelMax = 1;
+            Record.kiyakuDungeon = 1;
+            DrawDungeonRank(1);
+            DispInfoPanel(1, "アプリ利用規約を確認のうえ同意してプレイ願います", string.Empty, string.Empty, CallTargets.Game, 0);
+            StartTalk(1);
         }
 
-        _services.Ads.OnApplicationPause(paused);
+        CheckLoginBonus();
     }
 
-    public void Leave() => Sound.DestroyHolder();
+    private void OnRewarded() => RewardedVideoAdRewardedEvent(string.Empty);
 
-    private void BuildBoard()
-    {
-        var b = Record.blockState;
-        for (var f = 0; f < GameRecord.FloorCount; f++)
-        {
-            var y = GameSceneLayout.BaseY - 500f - (180f * f);
-            for (var c = 0; c < GameRecord.CellCount; c++)
-            {
-                var view = _layout.Cells[f, c];
-                view.Root.SetPosition(GameSceneLayout.BaseX + 50f + (150f * c), y);
-                view.Back.Sprite = BoardPictures.Background(b, f, c);
-                if (CellCode.IsRightCell(b[f, c]))
-                {
-                    b[f, c] = CellCode.ClearBattleLock(b[f, c]);
-                }
-            }
+    /// <summary>Starts a story scene; the talk player arrives with the story.</summary>
+    partial void StartTalk(int kind);
 
-            var left = _layout.LeftWalls[f];
-            left.Sprite = b[f, 0] >= 2 ? BoardPictures.LeftWallDug : BoardPictures.LeftWallRock;
-            left.SetPosition(GameSceneLayout.BaseX + 25f, y - 90f);
-            var right = _layout.RightWalls[f];
-            right.Sprite = b[f, 11] >= 2 ? BoardPictures.RightWallDug : BoardPictures.RightWallRock;
-            right.SetPosition(GameSceneLayout.BaseX + 1875f, y - 90f);
-        }
-    }
+    /// <summary>The daily login bonus, checked once at creation; arrives with the economy.</summary>
+    partial void CheckLoginBonus();
 }

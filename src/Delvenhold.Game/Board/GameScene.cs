@@ -17,7 +17,7 @@ public sealed class GameScene : Scene
 
     public GameControll Controller { get; }
 
-    public override void Update(float dt, TouchInput input) => Controller.Update(dt);
+    public override void Update(float dt, TouchInput input) => Controller.Update(dt, input);
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 

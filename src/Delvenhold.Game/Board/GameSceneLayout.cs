@@ -1,15 +1,25 @@
+using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Board;
 
-/// <summary>Builds the game screen's panels, the board cells and the walls.</summary>
+/// <summary>
+/// Builds the game screen: the board panel with its cells, walls, right-edge marker and the 25
+/// adventurer slots; the head and bottom panels; the two pop-ups; and the info dialog on top.
+/// </summary>
 public sealed class GameSceneLayout
 {
     /// <summary>Top-left corner of the board's surface: the left edge of the canvas, at its top.</summary>
     public const float BaseX = -Canvas.HalfWidth;
     public const float BaseY = Canvas.HalfHeight;
     public const float BoardWidth = 1900f;
+    public const int SlotCount = 25;
+
+    /// <summary>Generic plate pictures shared by buttons and panels of this screen.</summary>
+    public const string ButtonPlate = "Image/btn_title";
+    public const string PanelPlate = "Image/ui_bottom_bg";
+    public const string Backdrop = "Image/panel_loading";
 
     public GameSceneLayout(Node root)
     {
@@ -30,6 +40,16 @@ public sealed class GameSceneLayout
             }
         }
 
+        // Marks the board's right edge for the left-drag limit; it draws nothing.
+        RightEdgeMarker = GamePanel.Add(new Picture("RightEdgeMarker", BoardPictures.Blank) { Width = 1, Height = 1, Color = Rgba.Transparent });
+        RightEdgeMarker.SetPosition(BaseX + BoardWidth + 10f, BaseY - 250f);
+
+        Slots = new AdventurerView[SlotCount];
+        for (var i = 0; i < SlotCount; i++)
+        {
+            Slots[i] = new AdventurerView(GamePanel, i);
+        }
+
         HeadPanel = root.Add(new Node("HeadPanel"));
         HeadPanel.Add(new Picture("HeadBack", "Image/ui_head_bg") { Width = Canvas.Width, Height = 200, BlocksInput = true });
         HeartText = AddCurrency(HeadPanel, "Heart", "Image/icon_heart", -420);
@@ -45,6 +65,29 @@ public sealed class GameSceneLayout
 
         BottomPanel = root.Add(new Node("BottomPanel"));
         BottomPanel.Add(new Picture("BottomBack", "Image/ui_bottom_bg") { Width = Canvas.Width, Height = 400, BlocksInput = true });
+
+        // The screens behind these arrive later; until then they stay visibly disabled.
+        CreateButton = AddBottomButton("CreateButton", "クリエイト", -400, 80);
+        StockButton = AddBottomButton("StockButton", "倉庫", -135, 80);
+        HokakuButton = AddBottomButton("HokakuButton", "仲間", 135, 80);
+        MenuButton = AddBottomButton("MenuButton", "メニュー", 400, 80);
+        HeartAllButton = AddBottomButton("HeartAllButton", "ハート回収", -270, -60);
+        TreasureAllButton = AddBottomButton("TreasureAllButton", "宝回収", 0, -60);
+        ShopButton = AddBottomButton("ShopButton", "ショップ", 270, -60);
+
+        heartGetImage = root.Add(new Picture("heartGetImage", "Image/icon_heart") { Width = 64, Height = 64 });
+        heartGetImage.Hide();
+        heartGetText = heartGetImage.Add(new Label("heartGetText", string.Empty) { FontSize = 56, Align = TextAlign.Left, Outline = true });
+        heartGetText.SetPosition(45, 0);
+
+        charInfoPanel = root.Add(new Picture("charInfoPanel", PanelPlate) { Width = 320, Height = 200 });
+        charInfoPanel.Hide();
+        CharInfoImage = charInfoPanel.Add(new Picture("CharInfoImage", BoardPictures.Blank) { Width = 96, Height = 120 });
+        CharInfoImage.SetPosition(-95, 0);
+        CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
+        CharInfoText.SetPosition(60, 0);
+
+        Info = new InfoPanelLayout(root);
     }
 
     public Node GamePanel { get; }
@@ -56,6 +99,10 @@ public sealed class GameSceneLayout
     public Picture[] LeftWalls { get; }
 
     public Picture[] RightWalls { get; }
+
+    public Picture RightEdgeMarker { get; }
+
+    public AdventurerView[] Slots { get; }
 
     public Node HeadPanel { get; }
 
@@ -73,11 +120,45 @@ public sealed class GameSceneLayout
 
     public Node BottomPanel { get; }
 
+    public Button CreateButton { get; }
+
+    public Button StockButton { get; }
+
+    public Button HokakuButton { get; }
+
+    public Button MenuButton { get; }
+
+    public Button HeartAllButton { get; }
+
+    public Button TreasureAllButton { get; }
+
+    public Button ShopButton { get; }
+
+    public Picture heartGetImage { get; }
+
+    public Label heartGetText { get; }
+
+    public Picture charInfoPanel { get; }
+
+    public Picture CharInfoImage { get; }
+
+    public Label CharInfoText { get; }
+
+    public InfoPanelLayout Info { get; }
+
     private static Label AddCurrency(Node head, string name, string icon, float x)
     {
-        head.Add(new Picture(name + "Icon", icon)).SetPosition(x, -10);
+        head.Add(new Picture(name + "Icon", icon) { Width = 64, Height = 64 }).SetPosition(x, -10);
         var label = head.Add(new Label(name + "Text", "0") { FontSize = 44, Align = TextAlign.Left, Outline = true });
         label.SetPosition(x + 45, -10);
         return label;
+    }
+
+    private Button AddBottomButton(string name, string text, float x, float y)
+    {
+        var b = BottomPanel.Add(new Button(name, ButtonPlate) { Width = 250, Height = 110, Enabled = false });
+        b.SetPosition(x, y);
+        b.Add(new Label(name + "Text", text) { FontSize = 34, Outline = true });
+        return b;
     }
 }

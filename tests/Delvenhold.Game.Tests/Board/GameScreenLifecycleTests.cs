@@ -12,8 +12,7 @@ public class GameScreenLifecycleTests
     {
         var services = TestGame.Create();
         var runner = new GameRunner(services);
-        ((TitleScene)runner.Current).Layout.StartButton.Click();
-        runner.Update(1 / 60f);
+        TestGame.StartPlay(runner);
         services.Record.heartValue = 4321;
 
         runner.Pause(true);
@@ -28,8 +27,7 @@ public class GameScreenLifecycleTests
     {
         var services = TestGame.Create();
         var runner = new GameRunner(services);
-        ((TitleScene)runner.Current).Layout.StartButton.Click();
-        runner.Update(1 / 60f);
+        TestGame.StartPlay(runner);
         services.Record.crystalValue = 55;
 
         runner.Close();
@@ -42,8 +40,7 @@ public class GameScreenLifecycleTests
     {
         var services = TestGame.Create();
         var runner = new GameRunner(services);
-        ((TitleScene)runner.Current).Layout.StartButton.Click();
-        runner.Update(1 / 60f);
+        TestGame.StartPlay(runner);
         services.Record.adlockTimer3 = 500;
         runner.Pause(true);
 
@@ -59,8 +56,7 @@ public class GameScreenLifecycleTests
     {
         var services = TestGame.Create();
         var runner = new GameRunner(services);
-        ((TitleScene)runner.Current).Layout.StartButton.Click();
-        runner.Update(1 / 60f);
+        TestGame.StartPlay(runner);
         var layout = ((GameScene)runner.Current).Layout;
 
         Assert.Equal(BoardPictures.Dug, layout.Cells[0, 3].Back.Sprite);

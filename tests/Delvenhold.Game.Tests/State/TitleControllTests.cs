@@ -25,6 +25,9 @@ public class TitleControllTests
         Assert.Equal((0f, 0f), (title.Layout.LoadPanel.X, title.Layout.LoadPanel.Y));
         Assert.Contains("Sound/SE/rpg_stairs", ((RecordingAudioSystem)services.Audio).Played);
 
+        // The loading panel gets one frame of its own before the game screen replaces it.
+        runner.Update(1 / 60f);
+        Assert.IsType<TitleScene>(runner.Current);
         runner.Update(1 / 60f);
         Assert.IsType<GameScene>(runner.Current);
     }
@@ -115,13 +118,13 @@ public class TitleControllTests
     {
         var services = TestGame.Create();
         var runner = new GameRunner(services);
-        ((TitleScene)runner.Current).Layout.StartButton.Click();
-        runner.Update(1 / 60f);
+        TestGame.StartPlay(runner);
         services.Record.heartValue = 1234;
         TitleControll.SaveGameDataAll(services);
         services.Record.heartValue = 99;
 
         runner.LoadScene(SceneNames.Title);
+        runner.Update(1 / 60f);
         runner.Update(1 / 60f);
 
         Assert.IsType<TitleScene>(runner.Current);

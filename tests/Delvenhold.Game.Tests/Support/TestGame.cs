@@ -1,4 +1,6 @@
+using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Tests.Support;
 
@@ -9,4 +11,16 @@ public static class TestGame
 
     public static GameServices Create(ScriptedRandom? random = null, IKeyValueStore? store = null, DateTime? utcNow = null) =>
         new(random ?? new ScriptedRandom { Fallback = 0 }, new FixedClock(utcNow ?? DefaultNow), store ?? new MemoryKeyValueStore());
+
+    /// <summary>Presses start on the title screen and runs frames until the game screen is up.</summary>
+    public static GameScene StartPlay(GameRunner runner)
+    {
+        ((TitleScene)runner.Current).Layout.StartButton.Click();
+        for (var i = 0; i < 3 && runner.Current is not GameScene; i++)
+        {
+            runner.Update(1 / 60f);
+        }
+
+        return Assert.IsType<GameScene>(runner.Current);
+    }
 }

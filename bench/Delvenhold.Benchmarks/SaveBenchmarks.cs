@@ -1,0 +1,93 @@
+using BenchmarkDotNet.Attributes;
+using Delvenhold.Desktop;
+using Delvenhold.Game;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Benchmarks;
+
+/// <summary>A full save with flush, and a full load, against the real save file.</summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private string _dir = string.Empty;
+    private SqliteKeyValueStore? _store;
+    private GameServices? _services;
+    private int _round;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dir = Path.Combine(Path.GetTempPath(), "delvenhold-bench-" + Guid.NewGuid().ToString("N"));
+        _store = SqliteKeyValueStore.Open(_dir);
+        _services = new GameServices(new FixedRandom(), new FixedClock(new DateTime(2026, 12, 23, 0, 0, 0, DateTimeKind.Utc)), _store);
+        TitleControll.LoadGameData(_services.Record, _store);
+        Fill(_services.Record, 1);
+        TitleControll.SaveGameDataAll(_services);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _store?.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    /// <summary>Every one of the 664 keys changes, so the flush writes them all.</summary>
+    [Benchmark]
+    public void SaveGameDataAll_AllKeysChanged()
+    {
+        Fill(_services!.Record, ++_round);
+        TitleControll.SaveGameDataAll(_services);
+    }
+
+    [Benchmark]
+    public GameRecord OpenAndLoad()
+    {
+        using var store = SqliteKeyValueStore.Open(_dir);
+        var r = new GameRecord();
+        TitleControll.LoadGameData(r, store);
+        return r;
+    }
+
+    private static void Fill(GameRecord r, int seed)
+    {
+        r.heartValue = seed;
+        r.crystalValue = seed + 1;
+        r.systemTimer = 1_800_000_000L + seed;
+        for (var i = 0; i < GameRecord.StockSize; i++)
+        {
+            r.monsterStock[i] = seed + i;
+            r.fieldStock[i] = seed + i + 1;
+            r.itemCnt[i] = seed + i + 2;
+        }
+
+        for (var i = 0; i < GameRecord.ObjectStockSize; i++)
+        {
+            r.objectStock[i] = seed + i;
+        }
+
+        for (var f = 0; f < GameRecord.FloorCount; f++)
+        {
+            for (var c = 0; c < GameRecord.CellCount; c++)
+            {
+                r.blockState[f, c] = 100_000_000 + seed + c;
+            }
+        }
+
+        for (var i = 0; i < GameRecord.ZukanSize; i++)
+        {
+            r.monsterZukanFlag[i] = seed;
+            r.fieldZukanFlag[i] = seed + i;
+        }
+
+        r.adlockCnt = seed % 9;
+        r.storyFlag = seed % 40;
+    }
+
+    private sealed class FixedRandom : IRandom
+    {
+        public int Range(int min, int maxExclusive) => min;
+    }
+}

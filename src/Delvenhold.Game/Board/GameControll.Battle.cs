@@ -1,0 +1,94 @@
+using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Game.Board;
+
+/// <summary>Battles inside the frame step: the start test while walking and one exchange every three seconds.</summary>
+public sealed partial class GameControll
+{
+    public const float ExchangeSeconds = 3f;
+
+    /// <summary>
+    /// A walking adventurer with health left meets a monster whose right cell is not locked: right
+    /// of it when walking right onto its left cell, left of it when walking left onto its right cell.
+    /// </summary>
+    private bool TryStartBattle(McharInfo m)
+    {
+        if (m.hp <= 0)
+        {
+            return false;
+        }
+
+        var b = Record.blockState;
+        var f = m.blockPosY - 1;
+        int x = m.blockPosX;
+        int left;
+        if (m.direction == TitleControll.DIRECTION_RIGHT)
+        {
+            if (x > 10 || !CellCode.IsMonsterLeft(b[f, x]) || CellCode.IsBattleLocked(b[f, x + 1]))
+            {
+                return false;
+            }
+
+            left = x;
+        }
+        else
+        {
+            if (x < 1 || !CellCode.IsRightCell(b[f, x]) || CellCode.IsBattleLocked(b[f, x]) || !CellCode.IsMonsterLeft(b[f, x - 1]))
+            {
+                return false;
+            }
+
+            left = x - 1;
+        }
+
+        BattleControll.StartBattle(m, b[f, left], ref b[f, left + 1]);
+        Counters.battles++;
+        return true;
+    }
+
+    private void StepBattle(int slot, McharInfo m)
+    {
+        if (m.timer < ExchangeSeconds)
+        {
+            return;
+        }
+
+        var b = Record.blockState;
+        var f = m.blockPosY - 1;
+        var k = m.direction == TitleControll.DIRECTION_RIGHT ? m.blockPosX : m.blockPosX - 1;
+        var before = b[f, k + 1];
+        var hpBefore = m.hp;
+        var result = _battle.BattleExchange(m, b);
+        var after = b[f, k + 1];
+        Counters.heartsStored += CellCode.RightHearts(after) - CellCode.RightHearts(before);
+        if (CellCode.DropRarity(before) == 0 && CellCode.DropRarity(after) != 0)
+        {
+            Counters.treasures++;
+        }
+
+        if (hpBefore > 0 && m.hp == 0)
+        {
+            Counters.fallen++;
+        }
+
+        if (result.Ended && result.HokakuIndex >= 1)
+        {
+            WaitForCapture(slot, m, result.HokakuIndex, k + 1, f);
+        }
+    }
+
+    /// <summary>
+    /// A fallen event character lies where it fell until the capture tap: its fallen picture,
+    /// no button of its own (a tap reaches the cell under it), and an entry in the capture list.
+    /// </summary>
+    private void WaitForCapture(int slot, McharInfo m, int hokakuIndex, int rightColumn, int floor)
+    {
+        m.moveState = TitleControll.MOVE_CAPTURE;
+        _layout.Slots[slot].Button.Visible = false;
+        var k = hokakuIndex - 1;
+        charDownIndex[k] = slot;
+        charDownPosx[k] = rightColumn;
+        charDownPosy[k] = floor;
+    }
+}

@@ -1,0 +1,51 @@
+using StbImageSharp;
+
+namespace Delvenhold.Desktop.Tests;
+
+/// <summary>A screenshot read back for checks: colours and bright "text" pixels in a region.</summary>
+internal sealed class PngPixels
+{
+    private readonly ImageResult _image;
+
+    public PngPixels(string file)
+    {
+        using var s = File.OpenRead(file);
+        _image = ImageResult.FromStream(s, ColorComponents.RedGreenBlueAlpha);
+    }
+
+    public int Width => _image.Width;
+
+    public int Height => _image.Height;
+
+    public int DistinctColours()
+    {
+        var set = new HashSet<int>();
+        var d = _image.Data;
+        for (var i = 0; i < d.Length; i += 4 * 7)
+        {
+            set.Add((d[i] << 16) | (d[i + 1] << 8) | d[i + 2]);
+        }
+
+        return set.Count;
+    }
+
+    /// <summary>Pixels brighter than <paramref name="min"/> on every channel inside a canvas-relative band (0..1 of the height, from the top).</summary>
+    public int BrightPixels(double top, double bottom, int min = 200)
+    {
+        var count = 0;
+        var d = _image.Data;
+        for (var y = (int)(top * Height); y < (int)(bottom * Height); y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                if (d[i] >= min && d[i + 1] >= min && d[i + 2] >= min)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}

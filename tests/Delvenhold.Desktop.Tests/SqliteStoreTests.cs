@@ -1,0 +1,216 @@
+using Delvenhold.Game;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+using Microsoft.Data.Sqlite;
+
+namespace Delvenhold.Desktop.Tests;
+
+public class SqliteStoreTests
+{
+    private static readonly DateTime Stamp = new(2026, 12, 23, 10, 30, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void FreshStore_GivesTheNewGameDefaults()
+    {
+        using var dir = new TempDir();
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        var r = new GameRecord();
+        TitleControll.LoadGameData(r, store);
+
+        Assert.Equal((300, 9, 1, 1, 0), (r.heartValue, r.adlockCnt, r.setteiBgm, r.setteiSe, r.setteiCv));
+        Assert.All(r.itemCnt, v => Assert.Equal(-1, v));
+        Assert.Null(store.MovedAsidePath);
+    }
+
+    [Fact]
+    public void EveryKey_RoundTripsThroughTheFile()
+    {
+        using var dir = new TempDir();
+        var written = new Dictionary<string, int>();
+        using (var store = SqliteKeyValueStore.Open(dir.Path))
+        {
+            var services = Services(store);
+            var r = services.Record;
+            TitleControll.LoadGameData(r, store);
+            TitleControll.BuildNewGameBoard(r);
+            r.systemTimer = 4_294_967_296L + 5;
+            r.heartValue = int.MaxValue;
+            r.crystalValue = int.MinValue;
+            r.itemCnt[93] = 7;
+            r.blockState[24, 11] = 599_999_999;
+            r.monsterZukanFlag[5] = -1;
+            TitleControll.SaveGameDataAll(services);
+            foreach (var key in AllKeys())
+            {
+                written[key] = store.GetInt(key, 12345);
+            }
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(dir.Path);
+        foreach (var (key, value) in written)
+        {
+            Assert.Equal(value, reopened.GetInt(key, 12345));
+        }
+
+        Assert.Equal(1, reopened.GetInt("SystemTimer1", 0));
+        Assert.Equal(5, reopened.GetInt("SystemTimer2", 0));
+        var back = new GameRecord();
+        TitleControll.LoadGameData(back, reopened);
+        Assert.Equal(4_294_967_296L + 5, back.systemTimer);
+        Assert.Equal(599_999_999, back.blockState[24, 11]);
+    }
+
+    [Fact]
+    public void FlushFailingHalfway_LeavesThePreviousSaveWhole()
+    {
+        using var dir = new TempDir();
+        using (var store = SqliteKeyValueStore.Open(dir.Path))
+        {
+            var services = Services(store);
+            TitleControll.LoadGameData(services.Record, store);
+            services.Record.heartValue = 500;
+            services.Record.crystalValue = 10;
+            TitleControll.SaveGameDataAll(services);
+
+            // A trigger makes the write of one key fail after others in the same transaction went in.
+            Exec(store.FilePath, "CREATE TRIGGER boom BEFORE UPDATE ON kv WHEN NEW.key = 'StoryFlag' BEGIN SELECT RAISE(ABORT, 'disk trouble'); END;");
+            services.Record.heartValue = 900;
+            services.Record.crystalValue = 20;
+            services.Record.storyFlag = 3;
+            TitleControll.SaveGameDataAll(services);
+            Assert.Contains("disk trouble", store.LastFlushError);
+
+            Exec(store.FilePath, "DROP TRIGGER boom;");
+            using var mid = SqliteKeyValueStore.Open(dir.Path);
+            Assert.Equal((500, 10, 0), (mid.GetInt("HeartValue", 0), mid.GetInt("CrystalValue", 0), mid.GetInt("StoryFlag", 0)));
+
+            // The failed keys stay pending, so the next flush writes them.
+            store.Flush();
+            Assert.Null(store.LastFlushError);
+        }
+
+        using var after = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal((900, 20, 3), (after.GetInt("HeartValue", 0), after.GetInt("CrystalValue", 0), after.GetInt("StoryFlag", 0)));
+    }
+
+    public static TheoryData<string> BadFiles => ["truncated", "garbage", "empty-header", "damaged-page"];
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void BadSave_IsMovedAsideAndANewGameBegins(string kind)
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
+        MakeBadFile(path, kind);
+        var original = File.ReadAllBytes(path);
+
+        using var store = SqliteKeyValueStore.Open(dir.Path, () => Stamp);
+
+        var aside = Path.Combine(dir.Path, "save.db.corrupt-20261223T103000Z");
+        Assert.Equal(aside, store.MovedAsidePath);
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal(300, store.GetInt("HeartValue", 300));
+        Assert.Equal(0, store.GetInt("DungeonLvMax", 0));
+
+        // The new save works and the bad file is never touched again.
+        store.SetInt("HeartValue", 42);
+        store.Flush();
+        Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void BadSave_TellsThePlayerOnTheTitleScreen()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, SqliteKeyValueStore.FileName), "this is not a save");
+        using var host = DesktopHost.Create(new CommandLineOptions { SaveDir = dir.Path }, dir.Path);
+
+        var runner = new GameRunner(host.Services);
+        var title = Assert.IsType<TitleScene>(runner.Current);
+
+        Assert.StartsWith("セーブデータが壊れていたため", title.Layout.NoticeText.Text);
+        Assert.Contains(host.Store.MovedAsidePath!, title.Layout.NoticeText.Text);
+    }
+
+    [Fact]
+    public void ValuesThatAreNoInt32_LoadAsTheirDefault()
+    {
+        using var dir = new TempDir();
+        using (SqliteKeyValueStore.Open(dir.Path))
+        {
+        }
+
+        var file = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
+        Exec(file, "INSERT INTO kv VALUES ('HeartValue', 9999999999), ('AdCnt', 'nine'), ('Se', 0), ('Bgm', -2147483648);");
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal((300, 9, 0, int.MinValue), (store.GetInt("HeartValue", 300), store.GetInt("AdCnt", 9), store.GetInt("Se", 1), store.GetInt("Bgm", 1)));
+    }
+
+    private static GameServices Services(IKeyValueStore store) =>
+        new(new SeededRandom(1), new FixedClock(Stamp), store);
+
+    private static IEnumerable<string> AllKeys()
+    {
+        string[] singles =
+        [
+            "SystemTimer1", "SystemTimer2", "DungeonLvMax", "HeartValue", "CrystalValue", "MonsterStockNum", "MonsterMax",
+            "FieldStockNum", "FieldMax", "ObjectStockNum", "AdLock1", "AdLock2", "AdLock3", "AdCnt1", "AdCnt2", "AdLock", "AdCnt",
+            "Bgm", "BgmKind", "Se", "Cv", "Anime", "Scroll", "KiyakuTreasure", "KiyakuCapture", "BoardTreasure", "HokakuItem",
+            "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
+        ];
+        return singles.Concat(SaveKeys.MonsterStock).Concat(SaveKeys.FieldStock).Concat(SaveKeys.ItemCnt)
+            .Concat(SaveKeys.ObjectStock).Concat(SaveKeys.BlockState.Cast<string>()).Concat(SaveKeys.MonsterZukan).Concat(SaveKeys.FieldZukan);
+    }
+
+    private static void Exec(string file, string sql)
+    {
+        using var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        conn.Open();
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static void MakeBadFile(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "garbage":
+                File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 31)).ToArray());
+                break;
+            case "empty-header":
+                File.WriteAllBytes(path, "SQLite format 3\0"u8.ToArray());
+                break;
+            case "truncated":
+            case "damaged-page":
+                var dir = Path.GetDirectoryName(path)!;
+                using (var store = SqliteKeyValueStore.Open(dir))
+                {
+                    for (var i = 0; i < 3000; i++)
+                    {
+                        store.SetInt("Key" + i, i);
+                    }
+
+                    store.Flush();
+                }
+
+                SqliteConnection.ClearAllPools();
+                var bytes = File.ReadAllBytes(path);
+                if (kind == "truncated")
+                {
+                    File.WriteAllBytes(path, bytes[..(bytes.Length / 2 + 100)]);
+                }
+                else
+                {
+                    for (var i = 4096 + 8; i < 4096 * 3; i++)
+                    {
+                        bytes[i] = 0xA5;
+                    }
+
+                    File.WriteAllBytes(path, bytes);
+                }
+
+                break;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Delvenhold.Game.Board;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Desktop.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}
+
+[Collection(WindowCollection.Name)]
+public class WindowTests
+{
+    [WindowFact]
+    public void TitleScreen_DrawsJapaneseText_AndStartReachesTheGameScreen()
+    {
+        using var dir = new TempDir();
+        var font = FontLocator.Find();
+        Assert.NotNull(font);
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7 };
+        var shots = Artifacts.Dir();
+        using (var host = DesktopHost.Create(options, dir.Path))
+        {
+            (bool, float, float)? pointer = null;
+            using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(font))
+            {
+                PointerOverride = () => pointer,
+            };
+            for (var i = 0; i < 3; i++)
+            {
+                game.RunOneFrame();
+            }
+
+            var titleShot = Path.Combine(shots, "title.png");
+            game.Capture(titleShot);
+            var title = new PngPixels(titleShot);
+            Assert.Equal((540, 960), (title.Width, title.Height));
+            Assert.True(title.DistinctColours() > 20, "the title screen is blank");
+
+            // The start label sits on the start button at canvas y -80: white glyph pixels there.
+            Assert.True(title.BrightPixels(0.51, 0.57) > 300, "no text on the start button");
+            Assert.IsType<TitleScene>(game.Runner!.Current);
+
+            pointer = (true, 0f, -80f);
+            game.RunOneFrame();
+            pointer = (false, 0f, -80f);
+            game.RunOneFrame();
+            var loadingShot = Path.Combine(shots, "loading.png");
+            game.Capture(loadingShot);
+
+            // The tip label is centred at canvas y -220 on the loading panel.
+            Assert.True(new PngPixels(loadingShot).BrightPixels(0.58, 0.68, 150) > 200, "the tip area has no text");
+
+            game.RunOneFrame();
+            game.RunOneFrame();
+            Assert.IsType<GameScene>(game.Runner.Current);
+            game.Capture(Path.Combine(shots, "game.png"));
+
+            host.Services.Record.heartValue = 777;
+            game.Exit();
+            game.RunOneFrame();
+        }
+
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal(777, store.GetInt("HeartValue", 0));
+    }
+
+    [WindowFact]
+    public void Executable_WritesAScreenshotOfItsFirstFrame()
+    {
+        using var dir = new TempDir();
+        var shot = Path.Combine(dir.Path, "first.png");
+        var (code, _, err) = Exe.Run("--save-dir", dir.Path, "--screenshot", shot, "--frames", "1");
+        Assert.True(code == 0, err);
+        Assert.True(new PngPixels(shot).DistinctColours() > 20);
+    }
+
+    [WindowFact]
+    public void DemoBoard_AfterSomeSecondsOfPlay_ShowsAdventurersOnTheBoard()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!));
+
+        // About eight seconds of play at the window's steady 60 frames a second.
+        for (var i = 0; i < 480; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        var scene = Assert.IsType<GameScene>(game.Runner!.Current);
+        game.Capture(Path.Combine(Artifacts.Dir(), "demo-board.png"));
+        var shown = scene.Layout.Slots.Count(v => v.Root.IsVisibleInTree && OnCanvas(v.CharImage));
+        Assert.True(shown > 0, "no adventurer is in view after eight seconds");
+        Assert.True(scene.Controller.Counters.arrivals > 0);
+    }
+
+    private static bool OnCanvas(Game.Platform.Picture p)
+    {
+        var (x, y) = p.WorldPosition;
+        return MathF.Abs(x) < 540 && MathF.Abs(y) < 960 && p.Sprite is not null && p.Sprite != BoardPictures.Blank;
+    }
+}

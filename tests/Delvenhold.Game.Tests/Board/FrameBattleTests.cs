@@ -1,0 +1,158 @@
+using Delvenhold.Game.Adventurers;
+using Delvenhold.Game.Board;
+using Delvenhold.Game.Tests.Support;
+using static Delvenhold.Game.State.TitleControll;
+
+namespace Delvenhold.Game.Tests.Board;
+
+public class FrameBattleTests
+{
+    // A slime of rank 0, level 1: health 8, attack 8, speed 8, defences 5 and 4, heart cap 20.
+    private const int Slime = 1_000_000;
+
+    private static BoardFixture SlimeAt3(ScriptedRandom random, int rightCell = CellCode.NewRightCell) => new(
+        r =>
+        {
+            r.blockState[0, 3] = Slime;
+            r.blockState[0, 4] = rightCell;
+        },
+        random);
+
+    private static McharInfo InBattle(BoardFixture fx, int slot, short job, short hp)
+    {
+        var m = fx.Put(slot, job, MOVE_BATTLE, DIRECTION_RIGHT, 0, 3, timer: 2.99f);
+        m.hp = hp;
+        m.mHp = 8;
+        fx.Board[0, 4] = CellCode.SetBattleLock(fx.Board[0, 4]);
+        return m;
+    }
+
+    [Fact]
+    public void Walker_ReachingAFreeMonster_StartsABattleAndLocksIt()
+    {
+        var fx = SlimeAt3(new ScriptedRandom());
+        var m = fx.Put(0, BoardFixture.Villager, MOVE_WALK, DIRECTION_RIGHT, 0, 3, timer: 0.99f);
+
+        fx.Frame();
+
+        Assert.Equal(MOVE_BATTLE, m.moveState);
+        Assert.Equal(8, m.mHp);
+        Assert.True(CellCode.IsBattleLocked(fx.Board[0, 4]));
+        Assert.Equal(1, fx.Game.Counters.battles);
+    }
+
+    [Fact]
+    public void SecondWalker_AtALockedMonster_WalksPast()
+    {
+        var fx = SlimeAt3(new ScriptedRandom());
+        var first = fx.Put(0, BoardFixture.Villager, MOVE_WALK, DIRECTION_RIGHT, 0, 3, timer: 0.99f);
+        fx.Frame();
+        var second = fx.Put(1, BoardFixture.Villager, MOVE_WALK, DIRECTION_RIGHT, 0, 3, timer: 0.99f);
+
+        fx.Run(2.1f);
+
+        Assert.Equal(MOVE_BATTLE, first.moveState);
+        Assert.Equal((MOVE_WALK, 4), (second.moveState, (int)second.blockPosX));
+        Assert.Equal(1, fx.Game.Counters.battles);
+    }
+
+    [Fact]
+    public void Exchange_EveryThreeSeconds_StoresHeartsUpToTheCap()
+    {
+        // The monster strikes (draw ≥ 3750 against the slower villager) for 8 − 4 = 4.
+        var fx = SlimeAt3(new ScriptedRandom(9999, 0), CellCode.NewRightCell + 19);
+        var m = InBattle(fx, 0, BoardFixture.Villager, 10);
+
+        fx.Frame();
+
+        Assert.Equal(6, m.hp);
+        Assert.Equal(20, CellCode.RightHearts(fx.Board[0, 4]));
+        Assert.Equal((MOVE_BATTLE, 0f), (m.moveState, m.timer));
+        Assert.Equal(1, fx.Game.Counters.heartsStored);
+    }
+
+    [Fact]
+    public void LostBattle_OnFloor0WalkingLeft_TurnsRightAndUnlocks()
+    {
+        var fx = SlimeAt3(new ScriptedRandom(9999, 0, 9999));
+        var m = fx.Put(0, BoardFixture.Villager, MOVE_BATTLE, DIRECTION_LEFT, 0, 4, timer: 2.99f);
+        m.hp = 3;
+        m.mHp = 8;
+        fx.Board[0, 4] = CellCode.SetBattleLock(fx.Board[0, 4]);
+
+        fx.Frame();
+
+        Assert.Equal(0, m.hp);
+        Assert.Equal(3, CellCode.RightHearts(fx.Board[0, 4]));
+        Assert.False(CellCode.IsBattleLocked(fx.Board[0, 4]));
+        Assert.Equal((MOVE_WALK, DIRECTION_RIGHT, 2.5f), (m.moveState, m.direction, m.timer));
+        Assert.Equal(1, fx.Game.Counters.fallen);
+    }
+
+    [Fact]
+    public void Fall_OnAMonsterHoldingATreasure_MakesNoDropDrawAndKeepsIt()
+    {
+        // Only the turn and the damage are scripted: a drop draw would fail the test.
+        var fx = SlimeAt3(new ScriptedRandom(9999, 0), CellCode.NewRightCell + 3_000_000);
+        var m = InBattle(fx, 0, BoardFixture.Villager, 2);
+
+        fx.Frame();
+
+        Assert.Equal(0, m.hp);
+        Assert.Equal(3, CellCode.DropRarity(fx.Board[0, 4]));
+        Assert.Equal(0, fx.Game.Counters.treasures);
+    }
+
+    [Fact]
+    public void Fall_WithADropDraw_LeavesATreasureAndItsIconShows()
+    {
+        var fx = SlimeAt3(new ScriptedRandom(9999, 0, 0));
+        InBattle(fx, 0, BoardFixture.Villager, 2);
+        fx.Game.draweStep = 10;
+
+        fx.Frame();
+
+        Assert.Equal(1, CellCode.DropRarity(fx.Board[0, 4]));
+        Assert.Equal(1, fx.Game.Counters.treasures);
+        Assert.Equal(BoardPictures.Treasure[0], fx.Scene.Layout.Cells[0, 3].TreasureIcon.Sprite);
+    }
+
+    [Fact]
+    public void FallenEventCharacter_WaitsInState11WithItsSlotAndEntry()
+    {
+        // Against the quicker saint the slime strikes below 1666; 8 against defence 10 hits below 4000.
+        var fx = SlimeAt3(new ScriptedRandom(0, 0, 9999));
+        var m = InBattle(fx, 3, BoardFixture.Saint, 1);
+        var inside = fx.Game.charNumIn;
+
+        fx.Frame();
+        fx.Run(100f);
+
+        Assert.Equal(MOVE_CAPTURE, m.moveState);
+        Assert.Equal((3, 4, 0), (fx.Game.charDownIndex[0], fx.Game.charDownPosx[0], fx.Game.charDownPosy[0]));
+        Assert.True(CellCode.IsBattleLocked(fx.Board[0, 4]));
+        Assert.Equal(inside, fx.Game.charNumIn);
+        var view = fx.Scene.Layout.Slots[3];
+        Assert.True(view.Root.Visible);
+        Assert.False(view.Button.Visible);
+        Assert.Equal(CharControll.GetCharDownSprite(BoardFixture.Saint), view.CharImage.Sprite);
+        Assert.Equal(0, fx.Random.Remaining);
+    }
+
+    [Fact]
+    public void FallenEventCharacter_StateIconBlinks()
+    {
+        var fx = SlimeAt3(new ScriptedRandom(0, 0, 9999));
+        var m = InBattle(fx, 0, BoardFixture.Saint, 1);
+        fx.Frame();
+
+        var seen = new HashSet<string?>();
+        for (var i = 0; i < 40; i++)
+        {
+            fx.Frame();
+            seen.Add(m.stateImage!.Sprite);
+        }
+
+        Assert.Equal(new HashSet<string?> { BoardPictures.Blank, "Image/icon_hp_zero" }, seen);
+    }
+}
