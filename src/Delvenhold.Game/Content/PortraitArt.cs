@@ -63,6 +63,7 @@ internal static partial class PortraitArt
         var s = PortraitStyle.For(portrait);
         var c = new PixelCanvas(W, H);
         DrawBody(c, s);
+        Prop(c, portrait);
         c.Blit(Face(portrait, 0), 0, 0);
         return c;
     }
@@ -129,7 +130,73 @@ internal static partial class PortraitArt
                 break;
         }
 
+        // arms at the sides, hands resting in front
+        var sleeve = Palette.Dark(s.Outfit, 0.12f);
+        c.Poly(sleeve, sh + 2, 58, sh + 8, 56, sh + 12, 80, sh + 6, 82);
+        c.Poly(sleeve, W - sh - 2, 58, W - sh - 8, 56, W - sh - 12, 80, W - sh - 6, 82);
+        c.Ellipse(sh + 9, 82, 3, 2.5f, s.Skin);
+        c.Ellipse(W - sh - 9, 82, 3, 2.5f, s.Skin);
         c.RimLight();
+    }
+
+    /// <summary>What each character holds, so the portrait reads like its sprite.</summary>
+    private static void Prop(PixelCanvas c, int portrait)
+    {
+        var p = new PixelCanvas(W, H);
+        switch (portrait)
+        {
+            case 1:
+                p.Ellipse(48, 70, 4, 4, Palette.Purple);
+                p.Ellipse(47, 69, 1.5f, 1.5f, Palette.Pink);
+                break;
+            case 2:
+                p.Rect(40, 70, 12, 14, Palette.Crimson);
+                p.Rect(41, 71, 10, 12, Palette.Cream);
+                p.Rect(45, 70, 1, 14, Palette.Crimson);
+                break;
+            case 3:
+            case 11:
+            case 13:
+                var tip = portrait == 3 ? Palette.Gold : portrait == 11 ? Palette.Yellow : Palette.White;
+                p.Rect(50, 40, 2, 50, Palette.Brown);
+                if (portrait == 3)
+                {
+                    p.Rect(47, 42, 8, 2, tip);
+                    p.Rect(50, 36, 2, 10, tip);
+                }
+                else
+                {
+                    p.Ellipse(51, 38, 4, 4, tip);
+                    p.Ellipse(50, 37, 1.5f, 1.5f, Palette.White);
+                }
+
+                break;
+            case 7:
+                p.Rect(50, 36, 2, 46, Palette.Tan);
+                p.Poly(0xFFE8C868, 46, 82, 56, 82, 54, 90, 48, 90);
+                p.Poly(Palette.Steel, 49, 36, 53, 36, 51, 28);
+                break;
+            case 9:
+                p.Ellipse(15, 82, 5, 4, Palette.Red);
+                p.Ellipse(45, 82, 5, 4, Palette.Red);
+                break;
+            default:
+                var blade = portrait switch { 8 => 0xFF9AE8FF, 12 => 0xFF8A3AB8, 14 => Palette.Orange, _ => Palette.LightGrey };
+                var wide = portrait is 12 ? 4 : portrait is 6 or 10 ? 2 : 3;
+                p.Rect(50, 30, wide, 46, blade);
+                p.Rect(50, 30, 1, 46, Palette.Light(blade, 0.5f));
+                p.Rect(46, 76, 8 + wide, 2, portrait is 6 or 10 ? Palette.Ink : Palette.Gold);
+                p.Rect(50, 78, wide, 8, Palette.DarkBrown);
+                if (portrait == 14)
+                {
+                    p.Poly(Palette.Yellow, 49, 30, 54, 30, 52, 22);
+                }
+
+                break;
+        }
+
+        p.Outline();
+        c.Blit(p, 0, 0);
     }
 
     private static void DrawHead(PixelCanvas c, PortraitStyle s, int face, int portrait)
