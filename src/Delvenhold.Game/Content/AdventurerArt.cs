@@ -151,12 +151,16 @@ internal static class AdventurerArt
                 break;
         }
 
-        DrawHead(c, look, top);
+        // the wind-up swings the weapon back over the shoulder, behind the head
+        if (pose != Pose.Attack1)
+        {
+            DrawHead(c, look, top);
+        }
 
         // front arm and weapon
         var (hx, hy) = pose switch
         {
-            Pose.Attack1 => (10, top + 7),
+            Pose.Attack1 => (13, top + 9),
             Pose.Attack2 => (5, top + 13),
             Pose.Walk1 => (8, top + 15),
             Pose.Walk3 => (10, top + 15),
@@ -165,6 +169,11 @@ internal static class AdventurerArt
         c.ThickLine(10, top + 11, hx, hy, look.Body);
         Weapon(c, look, pose, hx, hy);
         c.Rect(hx, hy, 2, 2, look.Weapon == Arms.Fists ? look.WeaponTone : look.Skin);
+        if (pose == Pose.Attack1)
+        {
+            DrawHead(c, look, top);
+        }
+
         c.Finish();
 
         if (pose == Pose.Attack2 && look.Magic != 0)
@@ -251,8 +260,11 @@ internal static class AdventurerArt
                 c[9, top + 6] = Palette.Ink;
                 break;
             case AdventurerLook.Head.WizardHat:
-                c.Poly(look.Body, 6, top + 3, 19, top + 3, 14, top - 1, 17, top - 3, 12, top - 1);
-                c.Rect(8, top + 2, 10, 1, look.Trim);
+                c.Poly(look.Body, 8, top + 3, 17, top + 3, 14, top - 1, 12, top - 1);
+                c.Rect(15, top - 1, 2, 1, look.Body);
+                c[17, top] = look.Body;
+                c.Rect(5, top + 3, 15, 1, look.Body);
+                c.Rect(8, top + 2, 9, 1, look.Trim);
                 break;
             case AdventurerLook.Head.Tiara:
                 c.Rect(9, top + 1, 5, 1, Palette.Gold);
@@ -304,7 +316,7 @@ internal static class AdventurerArt
         // direction of the weapon: up while walking, raised back for the wind-up, out front for the strike
         var (dx, dy) = pose switch
         {
-            Pose.Attack1 => (0.45f, -1f),
+            Pose.Attack1 => (0.7f, -1f),
             Pose.Attack2 => (-1f, -0.15f),
             _ => (-0.25f, -1f),
         };

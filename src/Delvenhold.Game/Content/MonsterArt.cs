@@ -65,7 +65,6 @@ internal static partial class MonsterArt
         var c = new PixelCanvas(W, H);
         var col = LineColours[species][rank];
         var size = 0.72f + (rank * 0.09f);
-        var bob = frame;
         var flying = species is 1 or 3 or 10 or 13;
         c.Ellipse(30, Ground + 1.5f, 8 + (rank * 3) + (flying ? -2 : 2) - frame, 2f, 0x48000000);
         var fig = new PixelCanvas(W, H);
@@ -92,7 +91,6 @@ internal static partial class MonsterArt
         fig.Outline();
         c.Blit(fig, 0, 0);
         Sparkles(c, rank, frame, col, species * 7);
-        _ = bob;
         return c;
     }
 

@@ -95,7 +95,6 @@ internal static class PixelFont
         var h = (GlyphHeight * scale) + 2;
         var layer = new PixelCanvas(w, h);
         Draw(layer, text, 1, 1, colour, scale);
-        layer.Map(c => c);
         for (var y = 1; y < 1 + (GlyphHeight * scale / 2); y++)
         {
             for (var x = 0; x < w; x++)
