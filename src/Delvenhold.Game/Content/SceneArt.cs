@@ -116,8 +116,20 @@ internal static class SceneArt
             c[x, y] = i % 5 == 0 ? Palette.White : 0xFFB8A8E0;
         }
 
-        c.Ball(42, 12, 5, 5, 0xFFF8F0C8);
-        c.Ellipse(44, 11, 4, 4.5f, 0xFF1A1030);
+        c.Ellipse(42, 12, 5, 5, 0xFFF8F0C8);
+        c.Ellipse(41, 11, 2, 2, 0xFFFFFCE8);
+        for (var y = 5; y < 19; y++)
+        {
+            for (var x = 40; x < 50; x++)
+            {
+                var dx = (x + 0.5f - 44.5f) / 4.2f;
+                var dy = (y + 0.5f - 11f) / 4.6f;
+                if ((dx * dx) + (dy * dy) <= 1f)
+                {
+                    c[x, y] = Palette.Mix(0xFF140C28, 0xFF4A2A5A, y / (float)h);
+                }
+            }
+        }
         for (var x = 0; x < w; x++)
         {
             var m = 62 - (int)((MathF.Sin(x * 0.15f) * 5) + (MathF.Sin(x * 0.4f) * 2));
@@ -128,7 +140,9 @@ internal static class SceneArt
         c.Rect(0, 74, w, h - 74, 0xFF1E1630);
         c.Ellipse(27, 80, 12, 8, 0xFF3A3048);
         c.Ellipse(27, 82, 8, 6, 0xFF0A0610);
-        c.Ellipse(27, 85, 5, 3, Palette.WithAlpha(Palette.Orange, 0x60));
+        c.Ellipse(27, 86, 6, 2.5f, 0xFF8A3A1A);
+        c.Ellipse(27, 86.5f, 4, 1.6f, Palette.Orange);
+        c.Ellipse(27, 87, 2, 1, Palette.Yellow);
         c.Rect(10, 88, 34, 8, 0xFF2A2038);
         for (var i = 0; i < 6; i++)
         {
