@@ -166,22 +166,32 @@ internal static partial class MonsterArt
             return;
         }
 
-        c.Rect(30 - (int)bw + 1, Ground - 6, 5, 6, Palette.Dark(col, 0.15f));
-        c.Rect(30 + (int)bw - 5, Ground - 6, 5, 6, Palette.Dark(col, 0.15f));
-        c.Rect(30 - (int)bw, top, (int)(2 * bw), bh, col);
-        c.Rect(30 - (int)bw - 5, top + 1 + (f * 2), 5, bh - 1, Palette.Dark(col, 0.1f));
-        c.Rect(30 + (int)bw, top + 1, 5, bh - 1, Palette.Dark(col, 0.1f));
-        c.Rect(26, top - 6, 8, 7, col);
-        Eye(c, 27, top - 4, false, r == 4 ? Palette.Orange : Palette.Sky);
-        Eye(c, 31, top - 4, false, r == 4 ? Palette.Orange : Palette.Sky);
+        // a standing stone body: short legs, a broad chest, long arms ending in fists, a small head
+        var bwi = (int)(4 + (r * 1.6f));
+        var chestTop = Ground - 6 - (10 + (r * 2)) + f;
+        c.Rect(30 - bwi + 1, Ground - 6, 4, 6, Palette.Dark(col, 0.15f));
+        c.Rect(30 + bwi - 5, Ground - 6, 4, 6, Palette.Dark(col, 0.15f));
+        c.Rect(30 - bwi, chestTop, 2 * bwi, Ground - 5 - chestTop, col);
+        c.Ball(30 - bwi, chestTop + 2, 3.5f, 3, col);
+        c.Ball(30 + bwi, chestTop + 2, 3.5f, 3, col);
+        var swing = f == 0 ? 0 : 1;
+        c.Rect(30 - bwi - 5, chestTop + 2 + swing, 4, Ground - chestTop - 8, Palette.Dark(col, 0.08f));
+        c.Rect(30 + bwi + 1, chestTop + 2 - swing, 4, Ground - chestTop - 8, Palette.Dark(col, 0.08f));
+        c.Ball(30 - bwi - 3, Ground - 5 + swing, 3.2f, 2.6f, col);
+        c.Ball(30 + bwi + 3, Ground - 5 - swing, 3.2f, 2.6f, col);
+        c.Rect(26, chestTop - 6, 8, 7, col);
+        Eye(c, 26, chestTop - 4, false, r == 4 ? Palette.Orange : Palette.Sky);
+        Eye(c, 31, chestTop - 4, false, r == 4 ? Palette.Orange : Palette.Sky);
         for (var i = 0; i < 3 + r; i++)
         {
-            var x = 30 - (int)bw + 2 + (PathHash.Noise((uint)r, i, 0) * ((int)(2 * bw) - 4) / 100);
-            var y = top + 2 + (PathHash.Noise((uint)r, i, 1) * (bh - 4) / 100);
+            var x = 30 - bwi + 1 + (PathHash.Noise((uint)r, i, 0) * ((2 * bwi) - 3) / 100);
+            var y = chestTop + 2 + (PathHash.Noise((uint)r, i, 1) * (Ground - chestTop - 10) / 100);
             var crack = r == 4 ? (f == 0 ? Palette.Orange : Palette.Yellow) : Palette.Dark(col, 0.35f);
             c.Line(x, y, x + 2, y + 2, crack);
         }
 
+        top = chestTop;
+        bw = bwi;
         if (r == 3)
         {
             c.Rect(30 - (int)bw, top, (int)(2 * bw), 2, Palette.Green);
