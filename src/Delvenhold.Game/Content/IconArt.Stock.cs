@@ -9,7 +9,7 @@ internal static partial class IconArt
     {
         if (p.StartsWith("icon/icon_m", StringComparison.Ordinal) && TryPair(p, 11, out var k, out var r) && k is >= 1 and <= 16 && r is >= 1 and <= 5)
         {
-            return OnPlate(MonsterArt.Draw(k - 1, r - 1, 0), r - 1, 1).ToImage(4);
+            return OnFinePlate(MonsterArt.Draw(k - 1, r - 1, 0), r - 1).ToImage(2);
         }
 
         if (p.StartsWith("icon/icon_f", StringComparison.Ordinal) && TryPair(p, 11, out k, out r) && k is >= 1 and <= 11 && r is >= 1 and <= 5)
@@ -62,6 +62,23 @@ internal static partial class IconArt
             plate[3 + (i * 2), 26] = Palette.Yellow;
         }
 
+        return plate;
+    }
+
+    /// <summary>
+    /// A monster at its full board resolution on a plate twice as fine (60 × 60 pixels at 2 units each),
+    /// so wide creatures keep their detail in a 120-unit icon.
+    /// </summary>
+    private static PixelCanvas OnFinePlate(PixelCanvas art, int rank)
+    {
+        var plate = OnPlate(new PixelCanvas(1, 1), rank, 0).Grow(2);
+        var pic = Trim(art);
+        if (pic.Width > 56 || pic.Height > 46)
+        {
+            pic = pic.Shrink(2);
+        }
+
+        plate.Blit(pic, 30 - (pic.Width / 2), 50 - pic.Height);
         return plate;
     }
 

@@ -275,6 +275,21 @@ internal sealed class PixelCanvas
         return dst;
     }
 
+    /// <summary>Copies the canvas, scaled up by an integer factor with hard pixel edges.</summary>
+    public PixelCanvas Grow(int factor)
+    {
+        var dst = new PixelCanvas(Width * factor, Height * factor);
+        for (var y = 0; y < dst.Height; y++)
+        {
+            for (var x = 0; x < dst.Width; x++)
+            {
+                dst[x, y] = this[x / factor, y / factor];
+            }
+        }
+
+        return dst;
+    }
+
     public PixelCanvas Crop(int x0, int y0, int w, int h)
     {
         var dst = new PixelCanvas(w, h);
