@@ -104,6 +104,8 @@ public class ResourceManifestTests
     [InlineData("Image/char/char07_face_weak", 600, 900)]
     [InlineData("Image/icon/item_050", 120, 120)]
     [InlineData("Image/icon/icon_f3_2", 120, 120)]
+    [InlineData("Image/icon/icon_m16_5", 120, 120)]
+    [InlineData("Image/icon/icon_char_84", 120, 120)]
     public void BoardAndPanelPictures_FitTheirLayoutSlots(string path, int width, int height)
     {
         var img = new ContentLibrary().GetPicture(path);
