@@ -65,4 +65,34 @@ public sealed partial class CharControll
     /// <summary>The announcement of dungeon rank 2..53; null for any other rank.</summary>
     public static RankUpAnnouncement? GetRankUpAnnouncement(int rank) =>
         rank is >= 2 and <= TopPoolRank ? arrayRankUpInfo[rank - 2] : null;
+
+    /// <summary>
+    /// One frame of the rank-up notice: the pictures of the first, second and middle place. The
+    /// clock grows once for a pair and once for a single, so either walks a one-second cycle.
+    /// </summary>
+    public (string First, string Second, string Middle) RankUpCharFrame(float deltaTime)
+    {
+        if (charRank1Kind != None)
+        {
+            charInfoTimer += deltaTime;
+        }
+
+        var first = RankUpPicture(charRank1Kind);
+        var second = RankUpPicture(charRank2Kind);
+        if (charRank3Kind != None)
+        {
+            charInfoTimer += deltaTime;
+        }
+
+        return (first, second, RankUpPicture(charRank3Kind));
+    }
+
+    /// <summary>The walk cycle: frame 3, 1, 2, 1, a quarter of a second each.</summary>
+    public static string GetWalkCycleSprite(int job, float timer)
+    {
+        var c = timer % 1f;
+        return c < 0.25f ? GetCharWalk3Sprite(job) : c < 0.5f ? GetCharWalk1Sprite(job) : c < 0.75f ? GetCharWalk2Sprite(job) : GetCharWalk1Sprite(job);
+    }
+
+    private string RankUpPicture(int job) => job == None ? BlankSprite : GetWalkCycleSprite(job, charInfoTimer);
 }

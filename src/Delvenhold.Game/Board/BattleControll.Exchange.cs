@@ -17,6 +17,44 @@ public sealed partial class BattleControll
     }
 
     /// <summary>
+    /// Whether the walking adventurer meets a free monster on its cell: walking right, a monster's
+    /// left cell whose right cell is unlocked; walking left, an unlocked right cell of a monster.
+    /// A fallen adventurer never fights.
+    /// </summary>
+    public static bool JudgeBattleStart(McharInfo mchar, int[,] blockState)
+    {
+        var f = mchar.Floor;
+        var x = mchar.blockPosX;
+        if (mchar.hp <= 0 || f < 0 || f >= blockState.GetLength(0) || x < 0 || x >= blockState.GetLength(1))
+        {
+            return false;
+        }
+
+        if (mchar.direction == TitleControll.DIRECTION_RIGHT)
+        {
+            return CellCode.IsMonsterLeft(blockState[f, x]) && x + 1 < blockState.GetLength(1)
+                && !CellCode.IsBattleLocked(blockState[f, x + 1]);
+        }
+
+        return CellCode.IsRightCell(blockState[f, x]) && !CellCode.IsBattleLocked(blockState[f, x])
+            && x >= 1 && CellCode.IsMonsterLeft(blockState[f, x - 1]);
+    }
+
+    /// <summary>Starts a battle when the adventurer meets a free monster; false when it walks on.</summary>
+    public static bool TryStartBattle(McharInfo mchar, int[,] blockState)
+    {
+        if (!JudgeBattleStart(mchar, blockState))
+        {
+            return false;
+        }
+
+        var f = mchar.Floor;
+        var k = mchar.direction == TitleControll.DIRECTION_RIGHT ? mchar.blockPosX : mchar.blockPosX - 1;
+        StartBattle(mchar, blockState[f, k], ref blockState[f, k + 1]);
+        return true;
+    }
+
+    /// <summary>
     /// One exchange against the monster the adventurer faces on the board: the monster's left cell
     /// is under the adventurer when it walks right, one cell to the left otherwise.
     /// </summary>

@@ -189,6 +189,21 @@ public sealed partial class InfoDataControll
     /// <summary>The heart cap of an object; the title controller's class-wide operation of the same name.</summary>
     public static int GetObjectMax(int createKind) => TitleControll.GetObjectMax(createKind);
 
+    /// <summary>Marks a monster or field as owned in the encyclopedia: bit species of the rank's flag word.</summary>
+    public static void SetZukanFlag(GameRecord record, int createKind)
+    {
+        var rank = ObjectCode.Rank(createKind);
+        var bit = 1 << ObjectCode.Species(createKind);
+        if (ObjectCode.IsMonster(createKind) && ObjectCode.Species(createKind) < MonsterSpecies && rank < Ranks)
+        {
+            record.monsterZukanFlag[rank] |= bit;
+        }
+        else if (ObjectCode.IsField(createKind) && ObjectCode.Species(createKind) < FieldSpecies && rank < Ranks)
+        {
+            record.fieldZukanFlag[rank] |= bit;
+        }
+    }
+
     /// <summary>Species 4..9 of the field catalogue deal damage only; the others also weaken.</summary>
     public static bool IsDamageField(int createKind) =>
         ObjectCode.IsField(createKind) && ObjectCode.Species(createKind) is >= 4 and <= 9;

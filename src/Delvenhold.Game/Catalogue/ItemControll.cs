@@ -24,6 +24,25 @@ public static partial class ItemControll
 
     public static string GetItemSprite(int kind) => ItemSpritePaths[kind];
 
+    /// <summary>進化石, 超進化石 and 究極進化石.</summary>
+    public static bool IsEvolutionStone(int kind) => kind is 0 or 25 or 80;
+
+    /// <summary>The stones (1..8) and orbs (26..33) of poison, fire, water, wind, thunder, earth, dark and light.</summary>
+    public static bool IsAttributeStone(int kind) => kind is >= 1 and <= 8;
+
+    public static bool IsAttributeOrb(int kind) => kind is >= 26 and <= 33;
+
+    /// <summary>The statue of a monster species 0..15.</summary>
+    public static int GetStatueItem(int species) => 9 + species;
+
+    public static bool IsStatue(int kind) => kind is >= 9 and <= 24;
+
+    public static bool IsEquipment(int kind) => kind is (>= 34 and <= 70) or (>= 81 and <= 90);
+
+    public static bool IsCaptureItem(int kind) => kind is >= 71 and <= 79;
+
+    public static bool IsStoryItem(int kind) => kind is >= 91 and <= 93;
+
     /// <summary>The weight table of a treasure rarity; anything but 2..6 reads as rarity 1.</summary>
     public static ImmutableArray<int> GetTreasureTable(int kind) => kind switch
     {

@@ -1,4 +1,6 @@
 using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Platform;
@@ -89,30 +91,27 @@ public sealed partial class TitleControll
         }
 
         var random = services.Random;
-        var board = r.blockState;
         var passes = passSecond / 100;
+
+        // The board read row by row as one run of cells: floor f, cell c is at f × 12 + c.
+        var board = MemoryMarshal.CreateSpan(
+            ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(r.blockState)), r.blockState.Length);
         for (var pass = 0; pass < passes; pass++)
         {
-            for (var f = 0; f < GameRecord.FloorCount; f++)
+            for (var i = 0; i < board.Length; i++)
             {
-                for (var c = 0; c < GameRecord.CellCount; c++)
+                var code = board[i];
+                if (CellCode.IsObjectLeft(code))
                 {
-                    var code = board[f, c];
-                    if (CellCode.IsObjectLeft(code))
+                    // A left cell on the last column has no right cell to store into.
+                    if ((i % GameRecord.CellCount) + 1 < GameRecord.CellCount)
                     {
-                        // A left cell on the last column has no right cell to store into.
-                        if (c + 1 < GameRecord.CellCount)
-                        {
-                            HouchiObject(random, r.dungeonLevelMax, code, ref board[f, c + 1]);
-                        }
+                        HouchiObject(random, r.dungeonLevelMax, code, ref board[i + 1]);
                     }
-                    else if (CellCode.IsFountain(code))
-                    {
-                        if (random.Range(0, 10000) < 5000)
-                        {
-                            board[f, c] = HouchiFountain(random, r.dungeonLevelMax, code);
-                        }
-                    }
+                }
+                else if (CellCode.IsFountain(code) && random.Range(0, 10000) < 5000)
+                {
+                    board[i] = HouchiFountain(random, r.dungeonLevelMax, code);
                 }
             }
         }

@@ -218,4 +218,16 @@ public class LotteryTests
             Assert.EndsWith("\nが出現するようになりました", a.Text, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void RankUpFrame_WalksOneCyclePerSecond_ForAPairOrASingle()
+    {
+        var (chars, _) = Create();
+        chars.RankUpCharSet(3);
+        Assert.Equal(("Image/char/chara_004_walk_001", "Image/char/chara_005_walk_001", "Image/blank"), chars.RankUpCharFrame(0.3f));
+        chars.CloseRankUpPanel();
+        chars.RankUpCharSet(2);
+        Assert.Equal(("Image/blank", "Image/blank", "Image/char/chara_003_walk_002"), chars.RankUpCharFrame(0.5f));
+        Assert.Equal(0.5f, chars.charInfoTimer, 3);
+    }
 }

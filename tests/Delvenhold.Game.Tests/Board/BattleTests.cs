@@ -204,4 +204,40 @@ public class BattleTests
         Assert.Equal(100_000_001, board[0, 3]);
         Assert.Equal((TitleControll.DIRECTION_RIGHT, 2.5f, true), ((int)mchar.direction, mchar.timer, mchar.rev));
     }
+
+    [Theory]
+    [InlineData(TitleControll.DIRECTION_RIGHT, 2, 100_000_000, 10, true)]
+    [InlineData(TitleControll.DIRECTION_RIGHT, 2, 110_000_000, 10, false)]
+    [InlineData(TitleControll.DIRECTION_RIGHT, 2, 100_000_000, 0, false)]
+    [InlineData(TitleControll.DIRECTION_LEFT, 3, 100_000_000, 10, true)]
+    [InlineData(TitleControll.DIRECTION_LEFT, 3, 110_000_000, 10, false)]
+    [InlineData(TitleControll.DIRECTION_LEFT, 2, 100_000_000, 10, false)]
+    [InlineData(TitleControll.DIRECTION_RIGHT, 3, 100_000_000, 10, false)]
+    public void BattleStart_NeedsAFreeMonsterAndHealth(int direction, int x, int right, int hp, bool starts)
+    {
+        var board = new int[25, 12];
+        board[1, 2] = Slime;
+        board[1, 3] = right;
+        var mchar = Fighter(0, (short)hp);
+        mchar.moveState = TitleControll.MOVE_WALK;
+        mchar.direction = (short)direction;
+        mchar.blockPosX = (short)x;
+        Assert.Equal(starts, BattleControll.JudgeBattleStart(mchar, board));
+    }
+
+    [Fact]
+    public void SecondAdventurer_FindsTheLockSet_AndWalksPast()
+    {
+        var board = new int[25, 12];
+        board[1, 2] = Slime;
+        board[1, 3] = 100_000_000;
+        var first = Fighter(0, 10);
+        first.moveState = TitleControll.MOVE_WALK;
+        var second = Fighter(1, 10);
+        second.moveState = TitleControll.MOVE_WALK;
+
+        Assert.True(BattleControll.TryStartBattle(first, board));
+        Assert.False(BattleControll.TryStartBattle(second, board));
+        Assert.Equal((TitleControll.MOVE_BATTLE, TitleControll.MOVE_WALK, 110_000_000), ((int)first.moveState, (int)second.moveState, board[1, 3]));
+    }
 }

@@ -55,4 +55,21 @@ public class ItemTests
             Assert.True(ItemControll.LotTreasure(new ScriptedRandom(r), 3) >= 9);
         }
     }
+
+    [Fact]
+    public void Groups_CoverEveryItemExactlyOnce()
+    {
+        for (var id = 0; id < 94; id++)
+        {
+            var groups = new[]
+            {
+                ItemControll.IsEvolutionStone(id), ItemControll.IsAttributeStone(id), ItemControll.IsAttributeOrb(id),
+                ItemControll.IsStatue(id), ItemControll.IsEquipment(id), ItemControll.IsCaptureItem(id), ItemControll.IsStoryItem(id),
+            };
+            Assert.Equal(1, groups.Count(g => g));
+        }
+
+        Assert.Equal("マシンの像", ItemControll.GetItemName(ItemControll.GetStatueItem(15)));
+        Assert.Equal("光のオーブ", ItemControll.GetItemName(33));
+    }
 }

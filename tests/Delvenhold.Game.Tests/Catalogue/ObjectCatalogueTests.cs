@@ -1,5 +1,6 @@
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Tests.Support;
 
 namespace Delvenhold.Game.Tests.Catalogue;
 
@@ -114,4 +115,32 @@ public class ObjectCatalogueTests
     [Fact]
     public void AMonsterSprite_OfAFieldCode_IsBlank() =>
         Assert.Equal("Image/blank", InfoDataControll.GetMonsterLSprite(2_000_000, 1));
+
+    [Theory]
+    [InlineData(1_990_000)]
+    [InlineData(1_009_000)]
+    [InlineData(2_110_000)]
+    [InlineData(2_005_000)]
+    public void CodesOutsideTheCatalogue_ReadAsEmptyRows(int code)
+    {
+        Assert.Equal(string.Empty, InfoDataControll.GetObjectName(code));
+        Assert.Equal((0, 0, 0, 0), (InfoDataControll.GetObjectHp(code), InfoDataControll.GetObjectAtk(code), InfoDataControll.GetObjectZokusei(code), InfoDataControll.GetObjectMag(code)));
+        Assert.Equal("Image/blank", ObjectCode.IsMonster(code) ? InfoDataControll.GetMonsterLSprite(code, 1) : InfoDataControll.GetFieldLSprite(code, 1));
+    }
+
+    [Fact]
+    public void ChestWithUnknownItemDigits_ReadsAsEmpty() =>
+        Assert.Equal(1, InfoDataControll.GetObjectLv(500_000_500));
+
+    [Fact]
+    public void Owning_SetsTheSpeciesBitOfTheRank()
+    {
+        var game = TestGame.Create();
+        InfoDataControll.SetZukanFlag(game.Record, 1_153_010);
+        InfoDataControll.SetZukanFlag(game.Record, 2_021_000);
+        InfoDataControll.SetZukanFlag(game.Record, 400_000_000);
+        Assert.Equal(1 << 15, game.Record.monsterZukanFlag[3]);
+        Assert.Equal(1 << 2, game.Record.fieldZukanFlag[1]);
+        Assert.Equal(2, game.Record.monsterZukanFlag.Concat(game.Record.fieldZukanFlag).Count(v => v != 0));
+    }
 }

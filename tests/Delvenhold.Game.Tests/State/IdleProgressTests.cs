@@ -203,4 +203,16 @@ public class IdleProgressTests
         Assert.Equal((1001L, 1, 0), (r.systemTimer, r.adlockTimer, r.adlockTimer1));
         Assert.Equal(2.4f, cnt, 3);
     }
+
+    [Fact]
+    public void LeftCellOnTheLastColumn_IsSkipped_NotReadPastTheFloor()
+    {
+        var random = new ScriptedRandom(0, 9999);
+        var game = TestGame.Create(random);
+        game.Record.blockState[0, 11] = Slime;
+        game.Record.blockState[1, 0] = 2;
+        TitleControll.HouchiProc(game, 100);
+        Assert.Empty(random.Asked);
+        Assert.Equal(2, game.Record.blockState[1, 0]);
+    }
 }
