@@ -208,13 +208,16 @@ public sealed partial class GameControll
 
         Sound.SndBgmPlay(SoundService.BgmKey(Record.setteiBgmKind));
 
-        _layout.GamePanel.SetPosition(0, 0);
         _layout.HeadPanel.SetPosition(0, 860);
         _layout.BottomPanel.SetPosition(0, -760);
         _layout.Info.InfoPanel.Hide();
         _layout.heartGetImage.Hide();
         _layout.charInfoPanel.Hide();
         backBasePos = new Vector2(GameSceneLayout.BaseX, GameSceneLayout.BaseY);
+
+        // Open on the right end of the surface, where the entrance and the first dig points are.
+        gamePanelPos = new Vector2(Canvas.HalfWidth - _layout.RightEdgeMarker.X, 0f);
+        _layout.GamePanel.SetPosition(gamePanelPos.X, gamePanelPos.Y);
 
         Record.eventCharFlag = 0;
         Array.Clear(charDownIndex);

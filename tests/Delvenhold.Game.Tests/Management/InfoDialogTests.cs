@@ -191,7 +191,7 @@ public class InfoDialogTests
     public void OpenDialog_BlocksTheBoardUnderIt()
     {
         Dialog.DispInfoPanel(1, "x", string.Empty, string.Empty, 0, 0);
-        var cell = _fx.Scene.Layout.Cells[0, 0].Button.WorldPosition;
+        var cell = _fx.Scene.Layout.Cells[0, 8].Button.WorldPosition;
         Assert.Null(_fx.Scene.HitTest(cell.X, cell.Y, _fx.Services.Content));
         var ok = Panel.ConfirmOkButton.WorldPosition;
         Assert.Same(Panel.ConfirmOkButton, _fx.Scene.HitTest(ok.X, ok.Y, _fx.Services.Content));
