@@ -36,6 +36,9 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
+        layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
+        layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
         Targets.Register(CallTargets.Game, Continuations());
         for (var i = 0; i < mcharInfo.Length; i++)
         {

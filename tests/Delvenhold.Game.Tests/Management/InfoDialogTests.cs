@@ -196,4 +196,21 @@ public class InfoDialogTests
         var ok = Panel.ConfirmOkButton.WorldPosition;
         Assert.Same(Panel.ConfirmOkButton, _fx.Scene.HitTest(ok.X, ok.Y, _fx.Services.Content));
     }
+
+    [Theory]
+    [InlineData("ReviewButton", 1, true)]
+    [InlineData("ReviewAfterButton", 0, false)]
+    [InlineData("ReviewNoButton", 2, false)]
+    public void ReviewPage_AnswersSetTheFlagAndClose(string button, int flag, bool opened)
+    {
+        Dialog.DispInfoPanel(5, string.Empty, string.Empty, string.Empty, CallTargets.Hokaku, 0);
+        var b = button switch { "ReviewButton" => Panel.ReviewButton, "ReviewAfterButton" => Panel.ReviewAfterButton, _ => Panel.ReviewNoButton };
+
+        b.Click();
+
+        Assert.Equal(flag, _fx.Record.reviewFlag);
+        Assert.False(Dialog.menuInfoFlag);
+        Assert.True(Panel.InfoPanel.IsHidden);
+        Assert.Equal(opened, ((NullDevice)_fx.Services.Device).OpenedUrls.Count == 1);
+    }
 }
