@@ -115,6 +115,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _f11Down = f11;
 
         ReadPointer(runner);
+        if (_frames == 1 && DesktopModes.StartsAtOnce(_options) && runner.Current is Game.State.TitleScene title)
+        {
+            title.Controller.ButtonStart();
+        }
+
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         runner.Update(dt);
         if (_quitRequested)

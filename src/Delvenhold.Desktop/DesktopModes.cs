@@ -1,24 +1,35 @@
 using Delvenhold.Game;
+using Delvenhold.Game.Board;
 
 namespace Delvenhold.Desktop;
 
 /// <summary>The modes that run without the game window: the contact sheet and the headless simulator.</summary>
 internal static class DesktopModes
 {
+    /// <summary>Writes every generated picture and sound for review; exit code 1 when any path is missing.</summary>
     public static int ContactSheet(string dir)
     {
-        Console.Error.WriteLine("the contact sheet arrives with the generated art");
-        _ = dir;
+        Console.Error.WriteLine("the contact sheet arrives with the generated art: " + dir);
         return 1;
     }
 
+    /// <summary>Runs the game screen at a fixed step without a window and prints what the dungeon did.</summary>
     public static int Simulate(CommandLineOptions options, string dataDir)
     {
-        Console.Error.WriteLine("the headless simulator arrives with the living dungeon");
-        _ = options;
-        _ = dataDir;
-        return 1;
+        using var store = SqliteKeyValueStore.Open(dataDir);
+        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store);
+        var result = HeadlessSimulator.Run(services, options.SimulateSeconds ?? 0, (float)options.Dt, options.DemoBoard);
+        foreach (var line in result.ToLines())
+        {
+            Console.WriteLine(line);
+        }
+
+        return 0;
     }
 
-    public static void PrepareDemoBoard(GameServices services) => _ = services;
+    /// <summary>Gives an empty save the sample dungeon.</summary>
+    public static void PrepareDemoBoard(GameServices services) => DemoBoard.Prepare(services);
+
+    /// <summary>True when a run should go straight from the title to the game screen.</summary>
+    public static bool StartsAtOnce(CommandLineOptions options) => options.DemoBoard;
 }

@@ -40,4 +40,18 @@ public class ExecutableTests
         Assert.Contains("needs a display", stderr);
         Assert.DoesNotContain("   at ", stderr);
     }
+
+    [Fact]
+    public void HeadlessSimulation_OfTheDemoBoard_PrintsWhatTheDungeonDid()
+    {
+        using var dir = new TempDir();
+        var (code, stdout, stderr) = Exe.Run("--headless", "--simulate", "600", "--demo-board", "--save-dir", dir.Path, "--seed", "5", "--dt", "0.05");
+        Assert.True(code == 0, stderr);
+        var values = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split(": "))
+            .ToDictionary(p => p[0], p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(["arrivals", "entered", "battles", "fallen", "treasures", "hearts_stored", "sim_seconds", "wall_ms"], values.Keys);
+        Assert.Equal(600, values["sim_seconds"]);
+        Assert.True(values["arrivals"] > 0 && values["entered"] > 0 && values["battles"] > 0, stdout);
+    }
 }

@@ -75,4 +75,31 @@ public class WindowTests
         Assert.True(code == 0, err);
         Assert.True(new PngPixels(shot).DistinctColours() > 20);
     }
+
+    [WindowFact]
+    public void DemoBoard_AfterSomeSecondsOfPlay_ShowsAdventurersOnTheBoard()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!));
+
+        // About eight seconds of play at the window's steady 60 frames a second.
+        for (var i = 0; i < 480; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        var scene = Assert.IsType<GameScene>(game.Runner!.Current);
+        game.Capture(Path.Combine(Artifacts.Dir(), "demo-board.png"));
+        var shown = scene.Layout.Slots.Count(v => v.Root.IsVisibleInTree && OnCanvas(v.CharImage));
+        Assert.True(shown > 0, "no adventurer is in view after eight seconds");
+        Assert.True(scene.Controller.Counters.arrivals > 0);
+    }
+
+    private static bool OnCanvas(Game.Platform.Picture p)
+    {
+        var (x, y) = p.WorldPosition;
+        return MathF.Abs(x) < 540 && MathF.Abs(y) < 960 && p.Sprite is not null && p.Sprite != BoardPictures.Blank;
+    }
 }
