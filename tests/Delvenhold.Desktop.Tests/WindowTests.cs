@@ -38,13 +38,14 @@ public class WindowTests
             Assert.Equal((540, 960), (title.Width, title.Height));
             Assert.True(title.DistinctColours() > 20, "the title screen is blank");
 
-            // The start label sits on the start button at canvas y -80: white glyph pixels there.
-            Assert.True(title.BrightPixels(0.51, 0.57) > 300, "no text on the start button");
-            Assert.IsType<TitleScene>(game.Runner!.Current);
+            // White glyph pixels of the start label on the start button.
+            var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
+            var band = (960 - start.Y) / 1920;
+            Assert.True(title.BrightPixels(band - 0.025, band + 0.025) > 300, "no text on the start button");
 
-            pointer = (true, 0f, -80f);
+            pointer = (true, start.X, start.Y);
             game.RunOneFrame();
-            pointer = (false, 0f, -80f);
+            pointer = (false, start.X, start.Y);
             game.RunOneFrame();
             var loadingShot = Path.Combine(shots, "loading.png");
             game.Capture(loadingShot);

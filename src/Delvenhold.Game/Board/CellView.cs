@@ -19,9 +19,9 @@ public sealed class CellView
         Back = Add("Back", cx, cy, Width, Height);
         Layer1 = Add("Layer1", cx, cy, Width, Height);
         Layer2 = Add("Layer2", cx, cy, Width, Height);
-        Icon = Add("Icon", cx, cy + 10, 0, 0);
-        HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 0, 0);
-        TreasureIcon = Add("TreasureIcon", cx + 40, cy - 40, 0, 0);
+        Icon = Add("Icon", cx, cy + 10, 96, 96);
+        HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 56, 56);
+        TreasureIcon = Add("TreasureIcon", cx + 40, cy - 40, 64, 64);
         Button = Root.Add(new Button("Button") { Width = Width, Height = Height, Color = Rgba.Transparent });
         Button.SetPosition(cx, cy);
     }

@@ -73,7 +73,26 @@ public sealed partial class GameControll
             m.moveState = TitleControll.MOVE_THROW;
         }
 
-        var job = _chars.LotChar(Record.dungeonLevel);
+        FillFromCatalogue(m, _chars.LotChar(Record.dungeonLevel));
+        Counters.arrivals++;
+        PlaceSlot(slot);
+    }
+
+    /// <summary>
+    /// Puts an adventurer of a job into a slot with its catalogue values, on the surface and not
+    /// yet moving; the caller sets its state, direction, cell and timer. For scripted scenes,
+    /// tests and benchmarks: play fills slots through the arrival tick.
+    /// </summary>
+    public McharInfo PutAdventurer(int slot, short job)
+    {
+        var m = mcharInfo[slot];
+        ActivateSlot(slot);
+        FillFromCatalogue(m, job);
+        return m;
+    }
+
+    private static void FillFromCatalogue(McharInfo m, short job)
+    {
         m.job = job;
         m.hp = CharControll.GetCharHp(job);
         m.atk = CharControll.GetCharAtk(job);
@@ -89,8 +108,6 @@ public sealed partial class GameControll
         m.blockPosX = 0;
         m.blockPosY = 0;
         m.rev = m.up = m.down = m.battle = m.field = m.downFlag = false;
-        Counters.arrivals++;
-        PlaceSlot(slot);
     }
 
     /// <summary>Gives a slot its picture object, facing left, with no picture chosen yet.</summary>

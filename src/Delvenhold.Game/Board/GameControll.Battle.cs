@@ -8,41 +8,14 @@ public sealed partial class GameControll
 {
     public const float ExchangeSeconds = 3f;
 
-    /// <summary>
-    /// A walking adventurer with health left meets a monster whose right cell is not locked: right
-    /// of it when walking right onto its left cell, left of it when walking left onto its right cell.
-    /// </summary>
+    /// <summary>A walking adventurer with health left meets a monster whose right cell is not locked.</summary>
     private bool TryStartBattle(McharInfo m)
     {
-        if (m.hp <= 0)
+        if (!BattleControll.TryStartBattle(m, Record.blockState))
         {
             return false;
         }
 
-        var b = Record.blockState;
-        var f = m.blockPosY - 1;
-        int x = m.blockPosX;
-        int left;
-        if (m.direction == TitleControll.DIRECTION_RIGHT)
-        {
-            if (x > 10 || !CellCode.IsMonsterLeft(b[f, x]) || CellCode.IsBattleLocked(b[f, x + 1]))
-            {
-                return false;
-            }
-
-            left = x;
-        }
-        else
-        {
-            if (x < 1 || !CellCode.IsRightCell(b[f, x]) || CellCode.IsBattleLocked(b[f, x]) || !CellCode.IsMonsterLeft(b[f, x - 1]))
-            {
-                return false;
-            }
-
-            left = x - 1;
-        }
-
-        BattleControll.StartBattle(m, b[f, left], ref b[f, left + 1]);
         Counters.battles++;
         return true;
     }

@@ -183,24 +183,8 @@ public sealed partial class GameControll
         return frame2 ? 0 : 1;
     }
 
-    /// <summary>Marks the encyclopedia for a monster or field code of species and rank in range.</summary>
-    public void MarkZukan(int k)
-    {
-        var r = k % 10_000 / 1000;
-        if (r > 5)
-        {
-            return;
-        }
-
-        if (k is >= 1_000_000 and <= 1_159_999)
-        {
-            Record.monsterZukanFlag[r] |= 1 << ((k - 1_000_000) / 10_000);
-        }
-        else if (k is >= 2_000_000 and <= 2_109_999)
-        {
-            Record.fieldZukanFlag[r] |= 1 << ((k - 2_000_000) / 10_000);
-        }
-    }
+    /// <summary>Marks the encyclopedia for a monster or field code; other codes mark nothing.</summary>
+    public void MarkZukan(int k) => InfoDataControll.SetZukanFlag(Record, k);
 
     private void MarkZukanOfBoard()
     {

@@ -36,6 +36,9 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
+        layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
+        layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
         Targets.Register(CallTargets.Game, Continuations());
         for (var i = 0; i < mcharInfo.Length; i++)
         {
@@ -208,13 +211,16 @@ public sealed partial class GameControll
 
         Sound.SndBgmPlay(SoundService.BgmKey(Record.setteiBgmKind));
 
-        _layout.GamePanel.SetPosition(0, 0);
         _layout.HeadPanel.SetPosition(0, 860);
         _layout.BottomPanel.SetPosition(0, -760);
         _layout.Info.InfoPanel.Hide();
         _layout.heartGetImage.Hide();
         _layout.charInfoPanel.Hide();
         backBasePos = new Vector2(GameSceneLayout.BaseX, GameSceneLayout.BaseY);
+
+        // Open on the right end of the surface, where the entrance and the first dig points are.
+        gamePanelPos = new Vector2(Canvas.HalfWidth - _layout.RightEdgeMarker.X, 0f);
+        _layout.GamePanel.SetPosition(gamePanelPos.X, gamePanelPos.Y);
 
         Record.eventCharFlag = 0;
         Array.Clear(charDownIndex);

@@ -8,19 +8,19 @@ public sealed class TitleSceneLayout
     public TitleSceneLayout(Node root)
     {
         root.Add(new Picture("TitleBack", "Image/title_bg") { Width = Canvas.Width, Height = Canvas.Height });
-        root.Add(new Picture("TitleLogo", "Image/title_logo")).SetPosition(0, 420);
+        root.Add(new Picture("TitleLogo", "Image/title_logo")).SetPosition(0, 330);
         root.Add(new Label("TitleName", "デルヴェンホールド") { FontSize = 96, Outline = true, Color = Rgba.FromHex("#ffe9a8") })
-            .SetPosition(0, 560);
+            .SetPosition(0, 720);
         root.Add(new Label("TitleSub", "～ダンジョン経営放置ゲーム～") { FontSize = 48, Outline = true })
-            .SetPosition(0, 440);
+            .SetPosition(0, 620);
 
-        StartButton = MakeButton(root, "StartButton", "スタート", -80, 96, "Image/btn_title_start");
-        KiyakuButton = MakeButton(root, "KiyakuButton", "利用規約", -300, 48, "Image/btn_title");
-        PolicyButton = MakeButton(root, "PolicyButton", "プライバシーポリシー", -440, 48, "Image/btn_title");
-        EndButton = MakeButton(root, "EndButton", "ゲーム終了", -580, 48, "Image/btn_title");
+        StartButton = MakeButton(root, "StartButton", "スタート", -130, 96, "Image/btn_title_start");
+        KiyakuButton = MakeButton(root, "KiyakuButton", "利用規約", -340, 48, "Image/btn_title");
+        PolicyButton = MakeButton(root, "PolicyButton", "プライバシーポリシー", -470, 48, "Image/btn_title");
+        EndButton = MakeButton(root, "EndButton", "ゲーム終了", -600, 48, "Image/btn_title");
 
         NoticeText = root.Add(new Label("NoticeText") { FontSize = 40, WrapWidth = 960, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
-        NoticeText.SetPosition(0, 140);
+        NoticeText.SetPosition(0, 50);
         root.Add(new Label("VersionText", "v" + GameVersion.Text) { FontSize = 30, Align = TextAlign.Right, Color = Rgba.FromHex("#c8c0e0") })
             .SetPosition(520, -930);
 

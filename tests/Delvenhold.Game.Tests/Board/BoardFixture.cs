@@ -1,4 +1,3 @@
-using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
@@ -49,16 +48,7 @@ internal sealed class BoardFixture
     /// <summary>Puts an adventurer of a job straight into a slot, in the given state, with full catalogue values.</summary>
     public McharInfo Put(int slot, short job, short moveState, short direction, int floor, int cell, float timer = 0f)
     {
-        Game.ActivateSlot(slot);
-        var m = Game.mcharInfo[slot];
-        m.job = job;
-        m.hp = CharControll.GetCharHp(job);
-        m.atk = CharControll.GetCharAtk(job);
-        m.spd = CharControll.GetCharSpd(job);
-        m.def1 = CharControll.GetCharDef1(job);
-        m.def2 = CharControll.GetCharDef2(job);
-        m.mag = CharControll.GetCharMag(job);
-        m.zokusei = CharControll.GetCharZokusei(job);
+        var m = Game.PutAdventurer(slot, job);
         m.moveState = moveState;
         m.direction = direction;
         m.blockPosX = (short)cell;

@@ -17,6 +17,7 @@ public class ScrollTests
     {
         var fx = new BoardFixture();
         fx.Game.Dialog.Close();
+        fx.Game.gamePanelPos = Vector2.Zero;
         return fx;
     }
 
@@ -84,6 +85,17 @@ public class ScrollTests
     }
 
     [Fact]
+    public void Screen_OpensOnTheEntranceAtTheRightEndOfTheBoard()
+    {
+        var fx = new BoardFixture();
+        var marker = fx.Scene.Layout.RightEdgeMarker.WorldPosition.X;
+        Assert.Equal(Canvas.HalfWidth, marker, 0.01f);
+        var entrance = fx.Scene.Layout.Cells[0, 10].Root.WorldPosition.X;
+        Assert.InRange(entrance, -Canvas.HalfWidth, Canvas.HalfWidth - CellView.Width);
+        Assert.Equal(0f, fx.Game.gamePanelPos.Y);
+    }
+
+    [Fact]
     public void Wheel_ScrollsStepsWithinTheLimits()
     {
         var fx = Closed();
@@ -98,7 +110,7 @@ public class ScrollTests
     [Fact]
     public void OpenDialog_StopsScrollingAndResetsTheGesture()
     {
-        var fx = new BoardFixture();
+        var fx = Closed();
         Assert.False(fx.Game.menuInfoFlag);
         fx.Game.DispInfoPanel(1, "テスト", string.Empty, string.Empty, 0, 0);
         Touch(fx, TouchPhase.Began, 500, 1000);

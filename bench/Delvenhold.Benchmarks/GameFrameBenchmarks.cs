@@ -1,0 +1,85 @@
+using BenchmarkDotNet.Attributes;
+using Delvenhold.Game;
+using Delvenhold.Game.Board;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Benchmarks;
+
+/// <summary>
+/// The game screen's frame step with 25 adventurers on a full 16-floor board of monsters,
+/// fields, fountains, chests and stairs: walking, stairs, battles, icons and animation.
+/// </summary>
+[MemoryDiagnoser]
+public class GameFrameBenchmarks
+{
+    private const int FramesPerInvoke = 1000;
+
+    private GameControll _game = null!;
+    private TouchInput _input = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var services = new GameServices(new XorShiftRandom(12345), new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Utc)), new MemoryKeyValueStore());
+        var r = services.Record;
+        r.dungeonLevelMax = 1;
+        FillBoard(r.blockState);
+        _game = new GameScene(services).Controller;
+        _game.Dialog.Close();
+        _input = new TouchInput();
+
+        var random = new XorShiftRandom(99);
+        for (var slot = 0; slot < 25; slot++)
+        {
+            var m = _game.PutAdventurer(slot, (short)random.Range(0, 84));
+            m.moveState = TitleControll.MOVE_WALK;
+            m.direction = (short)(slot % 2 == 0 ? TitleControll.DIRECTION_RIGHT : TitleControll.DIRECTION_LEFT);
+            m.blockPosY = (short)(1 + (slot % 16));
+            m.blockPosX = (short)(1 + (slot % 10));
+            m.timer = random.Range(0, 300) / 100f;
+            _game.charNumIn++;
+        }
+
+        // Warm up past the first arrivals and the caches of every picture path.
+        for (var i = 0; i < 600; i++)
+        {
+            _game.Update(1f / 60f, _input);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void FrameStep()
+    {
+        for (var i = 0; i < FramesPerInvoke; i++)
+        {
+            _game.Update(1f / 60f, _input);
+        }
+    }
+
+    /// <summary>Every floor 0..15 dug; per floor two monsters, a field, a fountain or chest, and stairs.</summary>
+    private static void FillBoard(int[,] b)
+    {
+        for (var f = 0; f < 16; f++)
+        {
+            for (var c = 0; c < GameRecord.CellCount; c++)
+            {
+                b[f, c] = CellCode.Corridor;
+            }
+
+            var rank = f % 5;
+            b[f, 0] = 1_000_000 + ((f % 16) * 10_000) + (rank * 1000) + f;
+            b[f, 1] = CellCode.NewRightCell;
+            b[f, 3] = 2_000_000 + ((f % 11) * 10_000) + (rank * 1000);
+            b[f, 4] = CellCode.NewRightCell;
+            b[f, 6] = f % 2 == 0 ? CellCode.NewFountain + 5 : CellCode.NewChest + 10;
+            b[f, 7] = 1_000_000 + (((f + 5) % 16) * 10_000) + (((f + 2) % 5) * 1000);
+            b[f, 8] = CellCode.NewRightCell;
+            b[f, f % 2 == 0 ? 10 : 5] = CellCode.Stairs;
+        }
+
+        b[0, 10] = CellCode.Stairs;
+        b[16, 5] = CellCode.DigPoint;
+        b[16, 6] = CellCode.DigPoint;
+    }
+}
