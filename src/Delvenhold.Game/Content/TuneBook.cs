@@ -182,7 +182,7 @@ internal static class TuneBook
                 Note(buf, Rate, t0, beat * 4, bass * 1.498, Wave.Sine, 0.08, attack: 0.8, release: 0.8, wrap: true);
                 foreach (var n in tones)
                 {
-                    Note(buf, Rate, t0, beat * 3.6, Midi(n), Wave.Triangle, 0.05, attack: 1.0, release: 0.8, wrap: true, vibrato: 0.003);
+                    Note(buf, Rate, t0, beat * 3.6, Midi(n), Wave.Triangle, 0.05, attack: 1.0, release: 0.8, wrap: true);
                 }
 
                 Note(buf, Rate, t0 + (beat * 2.5), beat * 0.2, Midi(tones[2] + 24), Wave.Bell, 0.07, release: 1.5, wrap: true);
