@@ -255,49 +255,70 @@ internal static partial class MonsterArt
     private static void WindSpirit(PixelCanvas c, int r, int f, uint col, float s)
     {
         var cx = 30;
-        var top = 6 - r;
-        var h = Ground - top - 3;
-        var funnel = r == 3 ? 12f : 7f + r;
-        // a whirling cone of wind, its bands shifting between frames
+        var rides = r is 1 or 2 or 4;
+        var top = rides ? Ground - 12 : 6 - r;
+        var h = Ground - top - 2;
+        var funnel = r == 3 ? 12f : rides ? 6f + r : 8f;
+        var wind = rides ? 0xFF9AE8D0u : col;
+        // a whirling cone of wind, its bands shifting between frames; the higher spirits ride on it
         for (var y = 0; y < h; y++)
         {
             var t = (float)y / h;
             var w = funnel * (1 - (t * 0.75f));
             var sway = MathF.Sin((t * 5) + (f * 1.5f)) * 2;
-            var band = ((y + (f * 2)) / 2) % 3 == 0 ? Palette.Light(col, 0.4f) : col;
-            c.Rect((int)(cx - w + sway), top + 8 + y - 8, (int)(2 * w), 1, Palette.WithAlpha(band, r == 3 ? 0xFFu : 0xE0u));
+            var band = ((y + (f * 2)) / 2) % 3 == 0 ? Palette.Light(wind, 0.4f) : wind;
+            c.Rect((int)(cx - w + sway), top + y, (int)(2 * w), 1, Palette.WithAlpha(band, r == 3 ? 0xFFu : 0xE0u));
         }
 
-        var hy = top + 2;
+        var bob = f;
         switch (r)
         {
             case 0:
-                Eye(c, cx - 4, hy + 2, f == 1, 0);
-                Eye(c, cx + 1, hy + 2, f == 1, 0);
+                Eye(c, cx - 4, top + 4, f == 1, 0);
+                Eye(c, cx + 1, top + 4, f == 1, 0);
+                c.Poly(Palette.WithAlpha(Palette.Light(col, 0.3f), 0xE0), cx - 2, top, cx + 6, top - 4 + f, cx + 4, top + 2);
                 break;
             case 1:
-                c.Ball(cx - 2, hy, 4, 3.5f, Palette.Cream);
-                c.Poly(Palette.Cream, cx - 1, hy - 3, cx + 1, hy - 6, cx + 2, hy - 2);
-                Eye(c, cx - 4, hy - 1, false, 0);
-                c.Poly(Palette.Steel, cx - 8, hy + 5, cx - 14, hy - 2 - (f * 2), cx - 9, hy + 2);
+                // a weasel curled in the wind, a sickle for a paw
+                c.Ball(cx + 1, top - 5 + bob, 7, 4, col);
+                c.Ball(cx - 6, top - 8 + bob, 4, 3.5f, col);
+                c.Poly(col, cx - 6, top - 11 + bob, cx - 4, top - 14 + bob, cx - 3, top - 10 + bob);
+                c.Ball(cx - 9, top - 7 + bob, 2, 1.5f, Palette.Light(col, 0.3f));
+                c[cx - 11, top - 8 + bob] = Palette.Ink;
+                Eye(c, cx - 8, top - 10 + bob, false, 0);
+                c.ThickLine(cx + 7, top - 6 + bob, cx + 14, top - 12 + bob, col);
+                c.Poly(Palette.Steel, cx - 6, top - 4 + bob, cx - 14, top - 12 - (f * 2), cx - 12, top - 3 + bob);
                 break;
             case 2:
-                c.Ball(cx - 1, hy, 4, 4, Palette.Red);
-                c.Poly(Palette.Red, cx - 4, hy, cx - 10, hy + 1, cx - 4, hy + 2);
-                c.Rect(cx - 3, hy - 6, 5, 2, Palette.Black);
-                c.Poly(Palette.Dark(Palette.Black, 0.1f), cx + 3, hy + 3, cx + 14, hy - 4 + (f * 4), cx + 11, hy + 6);
-                Eye(c, cx - 3, hy - 2, false, Palette.Yellow);
+                // a tengu: red face and long nose, black wings, white robe
+                c.Poly(Palette.Black, cx + 2, top - 12 + bob, cx + 14, top - 20 + (f * 6), cx + 12, top - 4 + bob);
+                c.Poly(Palette.Black, cx - 2, top - 12 + bob, cx - 12, top - 20 + (f * 6), cx - 10, top - 4 + bob);
+                c.Rect(cx - 4, top - 11 + bob, 9, 11, Palette.White);
+                c.Rect(cx - 4, top - 4 + bob, 9, 1, Palette.Crimson);
+                c.Ball(cx, top - 15 + bob, 4, 4, col);
+                c.Poly(col, cx - 3, top - 16 + bob, cx - 10, top - 15 + bob, cx - 3, top - 14 + bob);
+                c.Rect(cx - 3, top - 21 + bob, 6, 2, Palette.Black);
+                c.Rect(cx - 1, top - 23 + bob, 2, 2, Palette.Black);
+                Eye(c, cx - 3, top - 17 + bob, false, Palette.Yellow);
+                c.Rect(cx + 5, top - 10 + bob, 1, 10, Palette.Brown);
+                c.Ball(cx + 5, top - 11 + bob, 2, 1.5f, Palette.Green);
                 break;
             case 3:
-                Eye(c, cx - 5, hy + 4, false, Palette.White);
-                Eye(c, cx + 2, hy + 4, false, Palette.White);
+                Eye(c, cx - 5, top + 6, false, Palette.White);
+                Eye(c, cx + 2, top + 6, false, Palette.White);
+                c.Rect(cx - 3, top + 10, 6, 1, Palette.Dark(col, 0.4f));
                 break;
             default:
-                c.Poly(Palette.Tan, cx + 3, hy + 2, cx + 18, hy - 6 + (f * 8), cx + 14, hy + 8);
-                c.Ball(cx - 1, hy, 4.5f, 4, Palette.White);
-                c.Poly(Palette.Gold, cx - 5, hy, cx - 10, hy + 2, cx - 5, hy + 3);
-                Eye(c, cx - 3, hy - 1, false, Palette.Orange);
-                Crown(c, cx - 3, hy - 7);
+                // a griffon: eagle's head and wings over a lion's body
+                c.Poly(Palette.Tan, cx + 2, top - 10 + bob, cx + 20, top - 22 + (f * 10), cx + 16, top - 4 + bob);
+                c.Ball(cx + 3, top - 5 + bob, 9, 5, col);
+                c.Rect(cx - 3, top - 2 + bob, 2, 5, Palette.Dark(col, 0.2f));
+                c.Rect(cx + 7, top - 2 + bob, 2, 5, Palette.Dark(col, 0.2f));
+                c.ThickLine(cx + 11, top - 6 + bob, cx + 17, top - 10 + bob, col);
+                c.Ball(cx - 6, top - 11 + bob, 4.5f, 4.5f, Palette.White);
+                c.Poly(Palette.Gold, cx - 10, top - 12 + bob, cx - 15, top - 9 + bob, cx - 10, top - 8 + bob);
+                Eye(c, cx - 8, top - 13 + bob, false, Palette.Orange);
+                Crown(c, cx - 9, top - 19 + bob);
                 break;
         }
 
