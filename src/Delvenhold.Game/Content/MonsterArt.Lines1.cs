@@ -142,12 +142,23 @@ internal static partial class MonsterArt
         }
 
         var cy = Ground - h - 6 - (f * 1.5f);
-        c.Ball(30, cy, w, h, col);
+        if (r == 3)
+        {
+            // a devil's shade spreads bat wings
+            var up = f == 0 ? -8 : 0;
+            c.Poly(Palette.Dark(col, 0.3f), 24, (int)cy - 4, 4, (int)cy - 6 + up, 8, (int)cy + 6, 24, (int)cy + 4);
+            c.Poly(Palette.Dark(col, 0.3f), 36, (int)cy - 4, 56, (int)cy - 6 + up, 52, (int)cy + 6, 36, (int)cy + 4);
+            w = 11;
+            h = 11;
+        }
+
+        c.Ellipse(30, cy, w, h, col);
+        c.Ellipse(30 - (w * 0.25f), cy - (h * 0.35f), w * 0.55f, h * 0.35f, Palette.Light(col, 0.12f));
         // a ragged hem that waves between frames
         for (var i = 0; i < (int)(w * 2); i += 3)
         {
             var x = (int)(30 - w + i);
-            var len = 4 + ((i / 3 + f) % 2 * 3);
+            var len = 3 + ((i / 3 + f) % 2 * 2);
             c.Poly(col, x, (int)cy, x + 3, (int)cy, x + 1 + ((i / 3 + f) % 2 == 0 ? -1 : 1), (int)(cy + h) + len - 2);
         }
 
