@@ -29,6 +29,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
+    private double _updateMsTotal;
 
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
     {
@@ -122,6 +123,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         runner.Update(dt);
+        _updateMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_quitRequested)
         {
             Exit();
@@ -139,7 +141,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
             Capture(file);
-            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average"));
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms)"));
             Exit();
         }
 

@@ -78,6 +78,11 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         }
 
         var (tex, _) = textures.Get(pic.Sprite!);
+        if (tex is null)
+        {
+            return;
+        }
+
         var (wx, wy) = view.ToWindow(x - (cw / 2f), y + (ch / 2f));
         var dest = new Rectangle((int)MathF.Round(wx), (int)MathF.Round(wy), (int)MathF.Round(cw * view.Scale), (int)MathF.Round(ch * view.Scale));
         var c = pic.Color;

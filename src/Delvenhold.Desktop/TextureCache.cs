@@ -6,9 +6,10 @@ namespace Delvenhold.Desktop;
 /// <summary>One texture per resource path, made from the content library's pixels on first use.</summary>
 internal sealed class TextureCache(GraphicsDevice device, ContentLibrary content) : IDisposable
 {
-    private readonly Dictionary<string, (Texture2D Texture, PixelImage Image)> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D? Texture, PixelImage Image)> _textures = new(StringComparer.Ordinal);
 
-    public (Texture2D Texture, PixelImage Image) Get(string path)
+    /// <summary>The texture of a path; null for a picture with no visible pixel, which is never drawn.</summary>
+    public (Texture2D? Texture, PixelImage Image) Get(string path)
     {
         if (_textures.TryGetValue(path, out var hit))
         {
@@ -16,8 +17,13 @@ internal sealed class TextureCache(GraphicsDevice device, ContentLibrary content
         }
 
         var img = content.GetPicture(path);
-        var tex = new Texture2D(device, img.Width, img.Height, false, SurfaceFormat.Color);
-        tex.SetData(Premultiply(img.Rgba));
+        Texture2D? tex = null;
+        if (HasVisiblePixel(img.Rgba))
+        {
+            tex = new Texture2D(device, img.Width, img.Height, false, SurfaceFormat.Color);
+            tex.SetData(Premultiply(img.Rgba));
+        }
+
         hit = (tex, img);
         _textures[path] = hit;
         return hit;
@@ -29,10 +35,23 @@ internal sealed class TextureCache(GraphicsDevice device, ContentLibrary content
     {
         foreach (var (tex, _) in _textures.Values)
         {
-            tex.Dispose();
+            tex?.Dispose();
         }
 
         _textures.Clear();
+    }
+
+    private static bool HasVisiblePixel(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The sprite batch blends premultiplied colour; the content library holds straight alpha.
