@@ -9,8 +9,10 @@ internal static class DesktopModes
     /// <summary>Writes every generated picture and sound for review; exit code 1 when any path is missing.</summary>
     public static int ContactSheet(string dir)
     {
-        Console.Error.WriteLine("the contact sheet arrives with the generated art: " + dir);
-        return 1;
+        var result = Game.Content.ContactSheet.Write(dir);
+        Console.WriteLine("pictures: " + result.Pictures);
+        Console.WriteLine("missing: " + result.Missing);
+        return result.Missing == 0 ? 0 : 1;
     }
 
     /// <summary>Runs the game screen at a fixed step without a window and prints what the dungeon did.</summary>
