@@ -8,11 +8,11 @@ public sealed class TitleSceneLayout
     public TitleSceneLayout(Node root)
     {
         root.Add(new Picture("TitleBack", "Image/title_bg") { Width = Canvas.Width, Height = Canvas.Height });
-        root.Add(new Picture("TitleLogo", "Image/title_logo")).SetPosition(0, 330);
+        root.Add(new Picture("TitleLogo", "Image/title_logo")).SetPosition(0, 230);
         root.Add(new Label("TitleName", "デルヴェンホールド") { FontSize = 96, Outline = true, Color = Rgba.FromHex("#ffe9a8") })
-            .SetPosition(0, 720);
+            .SetPosition(0, 560);
         root.Add(new Label("TitleSub", "～ダンジョン経営放置ゲーム～") { FontSize = 48, Outline = true })
-            .SetPosition(0, 620);
+            .SetPosition(0, 470);
 
         StartButton = MakeButton(root, "StartButton", "スタート", -130, 96, "Image/btn_title_start");
         KiyakuButton = MakeButton(root, "KiyakuButton", "利用規約", -340, 48, "Image/btn_title");
