@@ -42,7 +42,7 @@ public sealed class GameSceneLayout
 
         // Marks the board's right edge for the left-drag limit; it draws nothing.
         RightEdgeMarker = GamePanel.Add(new Picture("RightEdgeMarker", BoardPictures.Blank) { Width = 1, Height = 1, Color = Rgba.Transparent });
-        RightEdgeMarker.SetPosition(BaseX + BoardWidth + 10f, BaseY - 250f);
+        RightEdgeMarker.SetPosition(BaseX + BoardWidth, BaseY - 250f);
 
         Slots = new AdventurerView[SlotCount];
         for (var i = 0; i < SlotCount; i++)
