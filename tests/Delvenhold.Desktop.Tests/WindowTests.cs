@@ -83,7 +83,11 @@ public class WindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!));
+        (bool, float, float)? pointer = null;
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+        {
+            PointerOverride = () => pointer,
+        };
 
         // About eight seconds of play at the window's steady 60 frames a second.
         for (var i = 0; i < 480; i++)
@@ -96,6 +100,25 @@ public class WindowTests
         var shown = scene.Layout.Slots.Count(v => v.Root.IsVisibleInTree && OnCanvas(v.CharImage));
         Assert.True(shown > 0, "no adventurer is in view after eight seconds");
         Assert.True(scene.Controller.Counters.arrivals > 0);
+
+        // A click on the fountain collects what it stored and pops up the amount.
+        var r = host.Services.Record;
+        r.blockState[0, 8] = Game.Board.CellCode.NewFountain + (25 * 100) + 3;
+        var before = r.heartValue;
+        var (fx, fy) = scene.Layout.Cells[0, 8].Button.WorldPosition;
+        Assert.True(MathF.Abs(fx) < 540 && MathF.Abs(fy) < 960, "the fountain is out of view");
+        pointer = (true, fx, fy);
+        game.RunOneFrame();
+        pointer = (false, fx, fy);
+        game.RunOneFrame();
+        pointer = null;
+        game.RunOneFrame();
+
+        var gained = r.heartValue - before;
+        Assert.True(gained >= 25, $"the click collected {gained} hearts");
+        Assert.Equal("+" + gained, scene.Layout.heartGetText.Text);
+        Assert.False(scene.Layout.heartGetImage.IsHidden);
+        game.Capture(Path.Combine(Artifacts.Dir(), "demo-board-collect.png"));
     }
 
     private static bool OnCanvas(Game.Platform.Picture p)
