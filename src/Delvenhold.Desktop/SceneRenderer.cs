@@ -89,7 +89,7 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         var color = new Color(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, (int)c.A);
         if (dim)
         {
-            color = Color.Multiply(color, 0.55f) with { A = color.A };
+            color = new Color((int)(color.R * 0.4f), (int)(color.G * 0.4f), (int)(color.B * 0.45f), (int)color.A);
         }
 
         var effects = SpriteEffects.None;
