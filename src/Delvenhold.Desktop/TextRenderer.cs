@@ -36,28 +36,74 @@ internal sealed class TextRenderer : IDisposable
                 continue;
             }
 
-            // Japanese has no spaces to break at: break between any two characters, keeping
-            // closing punctuation with the text before it.
-            _line.Clear();
-            var enumerator = System.Globalization.StringInfo.GetTextElementEnumerator(raw);
-            while (enumerator.MoveNext())
+            // Even out the lines: wrap as narrow as possible while keeping the line count the
+            // widest fit needs, so a paragraph never ends in a lonely word.
+            var greedy = Wrap(font, raw, wrapPixels);
+            var total = font.MeasureString(raw).X;
+            var best = greedy;
+            for (var w = total / greedy.Count; w < wrapPixels; w *= 1.04f)
             {
-                var element = enumerator.GetTextElement();
-                var candidate = _line + element;
-                if (_line.Length > 0 && font.MeasureString(candidate).X > wrapPixels && !IsClosing(element))
+                var trial = Wrap(font, raw, w);
+                if (trial.Count == greedy.Count)
                 {
-                    lines.Add(_line.ToString());
-                    _line.Clear();
+                    best = trial;
+                    break;
                 }
-
-                _line.Append(element);
             }
 
-            lines.Add(_line.ToString());
+            lines.AddRange(best);
         }
 
         return lines;
     }
+
+    // Japanese has no spaces to break at: a line may break between any two characters, but
+    // where it can it breaks after punctuation or where kana turn into kanji or katakana (the
+    // end of a phrase), and never before closing punctuation or small kana.
+    private List<string> Wrap(DynamicSpriteFont font, string raw, float wrapPixels)
+    {
+        var result = new List<string>();
+        var elements = new List<string>();
+        var enumerator = System.Globalization.StringInfo.GetTextElementEnumerator(raw);
+        while (enumerator.MoveNext())
+        {
+            elements.Add(enumerator.GetTextElement());
+        }
+
+        var start = 0;
+        while (start < elements.Count)
+        {
+            _line.Clear();
+            var end = start;
+            while (end < elements.Count && (end == start || IsClosing(elements[end]) || font.MeasureString(_line + elements[end]).X <= wrapPixels))
+            {
+                _line.Append(elements[end]);
+                end++;
+            }
+
+            if (end < elements.Count)
+            {
+                for (var back = end; back > start + 1 && back > end - 6; back--)
+                {
+                    if (IsPhraseEnd(elements[back - 1], elements[back]))
+                    {
+                        end = back;
+                        break;
+                    }
+                }
+            }
+
+            result.Add(string.Concat(elements.GetRange(start, end - start)));
+            start = end;
+        }
+
+        return result;
+    }
+
+    private static bool IsPhraseEnd(string before, string after) =>
+        !IsClosing(after) && (before is "、" or "。" or "！" or "？" or "," or " " || (IsHiragana(before) && !IsHiragana(after)));
+
+    private static bool IsHiragana(string element) => element.Length == 1 && element[0] is >= '\u3041' and <= '\u309F';
 
     public static void Draw(SpriteBatch batch, DynamicSpriteFont font, string text, Vector2 position, Color color, bool outline)
     {

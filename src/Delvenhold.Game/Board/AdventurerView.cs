@@ -10,12 +10,12 @@ namespace Delvenhold.Game.Board;
 public sealed class AdventurerView
 {
     public const float Width = 120f;
-    public const float Height = 150f;
+    public const float Height = 120f;
 
     // The slot position names the adventurer's left foot area; the picture is drawn a little to
     // the right and below it so that it stands on the floor of its cell.
     public const float OffsetX = 25f;
-    public const float OffsetY = -55f;
+    public const float OffsetY = -70f;
 
     public AdventurerView(Node parent, int slot)
     {

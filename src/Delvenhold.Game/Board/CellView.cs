@@ -20,7 +20,7 @@ public sealed class CellView
         Layer1 = Add("Layer1", cx, cy, Width, Height);
         Layer2 = Add("Layer2", cx, cy, Width, Height);
         Icon = Add("Icon", cx, cy + 10, 96, 96);
-        HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 56, 56);
+        HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 70, 65);
         TreasureIcon = Add("TreasureIcon", cx + 40, cy - 40, 64, 64);
         Button = Root.Add(new Button("Button") { Width = Width, Height = Height, Color = Rgba.Transparent });
         Button.SetPosition(cx, cy);

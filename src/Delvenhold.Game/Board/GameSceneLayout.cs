@@ -17,8 +17,8 @@ public sealed class GameSceneLayout
     public const int SlotCount = 25;
 
     /// <summary>Generic plate pictures shared by buttons and panels of this screen.</summary>
-    public const string ButtonPlate = "Image/btn_title";
-    public const string PanelPlate = "Image/ui_bottom_bg";
+    public const string ButtonPlate = "Image/btn_small_plate";
+    public const string PanelPlate = "Image/panel_info";
     public const string Backdrop = "Image/panel_loading";
 
     public GameSceneLayout(Node root)
@@ -156,7 +156,7 @@ public sealed class GameSceneLayout
 
     private Button AddBottomButton(string name, string text, float x, float y)
     {
-        var b = BottomPanel.Add(new Button(name, ButtonPlate) { Width = 250, Height = 110, Enabled = false });
+        var b = BottomPanel.Add(new Button(name, ButtonPlate) { Width = 240, Height = 100, Enabled = false });
         b.SetPosition(x, y);
         b.Add(new Label(name + "Text", text) { FontSize = 34, Outline = true });
         return b;

@@ -90,7 +90,7 @@ public sealed class InfoPanelLayout
 
     private Picture AddPage(string name)
     {
-        var page = InfoPanel.Add(new Picture(name, GameSceneLayout.PanelPlate) { Width = 900, Height = 640 });
+        var page = InfoPanel.Add(new Picture(name, GameSceneLayout.PanelPlate) { Width = 960, Height = 600 });
         page.Hide();
         return page;
     }
@@ -104,7 +104,11 @@ public sealed class InfoPanelLayout
 
     private static Button AddButton(Picture page, string name, string text, float x, float yOffset = 0)
     {
-        var b = page.Add(new Button(name, GameSceneLayout.ButtonPlate) { Width = text.Length > 3 ? 250 : 230, Height = 100 });
+        // Answers that agree get the blue plate, the one that declines the muted one.
+        var plate = x == 0 && yOffset == 0 ? "Image/btn_ok" : x < 0 && yOffset == 0 ? "Image/btn_yes" : "Image/btn_no";
+        var b = yOffset == 0
+            ? page.Add(new Button(name, plate) { Width = 300, Height = 90 })
+            : page.Add(new Button(name, GameSceneLayout.ButtonPlate) { Width = 240, Height = 100 });
         b.SetPosition(x, -220 + yOffset);
         b.Add(new Label(name + "Text", text) { FontSize = 36, Outline = true });
         return b;
