@@ -250,7 +250,13 @@ internal static partial class IconArt
             c.Rect(1, 3, 12, 8, 0xFFF0E070);
             c.Rect(1, 3, 12, 2, Palette.Orange);
             c.Rect(9, 5, 1, 6, Palette.Tan);
-            PixelFont.Draw(c, "A", 3, 4, Palette.Brown);
+            // A star stamp rather than a letter: the game spells nothing in Latin on its pictures.
+            c[5, 5] = Palette.Brown;
+            c.Rect(4, 6, 3, 1, Palette.Brown);
+            c.Rect(3, 7, 5, 1, Palette.Brown);
+            c.Rect(4, 8, 3, 1, Palette.Brown);
+            c[4, 9] = Palette.Brown;
+            c[6, 9] = Palette.Brown;
             c.Finish();
         }
 

@@ -2,7 +2,7 @@ namespace Delvenhold.Game.Content;
 
 /// <summary>
 /// A 5 × 7 pixel font for ASCII (lower case drawn as upper case): the contact sheet's labels and the
-/// few pictures of text, such as the rank digits and the login bonus days.
+/// digits and marks some pictures carry, such as the rank digits. Japanese lettering is <see cref="PixelKana"/>.
 /// </summary>
 internal static class PixelFont
 {

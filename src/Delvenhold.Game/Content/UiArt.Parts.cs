@@ -3,11 +3,10 @@ namespace Delvenhold.Game.Content;
 /// <summary>Banners, tabs, toggles, speed buttons and windows.</summary>
 internal static partial class UiArt
 {
-    /// <summary>A ribbon banner with bold pixel lettering.</summary>
-    private static PixelCanvas Banner(string text, uint ribbon)
+    /// <summary>A ribbon banner of a fixed width with bold Japanese lettering centred on it.</summary>
+    private static PixelCanvas Banner(string text, uint ribbon, int w)
     {
-        var title = PixelFont.Title(text, Palette.Yellow, 1);
-        var w = title.Width + 16;
+        var title = PixelKana.Title(text, Palette.Yellow);
         var c = new PixelCanvas(w, 13);
         c.Poly(Palette.Dark(ribbon, 0.3f), 0, 3, 6, 3, 6, 12, 0, 12, 2, 7);
         c.Poly(Palette.Dark(ribbon, 0.3f), w, 3, w - 6, 3, w - 6, 12, w, 12, w - 2, 7);
@@ -15,7 +14,7 @@ internal static partial class UiArt
         c.Rect(4, 1, w - 8, 1, Palette.Light(ribbon, 0.4f));
         c.Rect(4, 10, w - 8, 1, Palette.Dark(ribbon, 0.3f));
         c.Outline();
-        c.Blit(title, 8, 2);
+        c.Blit(title, (w - title.Width + 1) / 2, 1);
         return c;
     }
 

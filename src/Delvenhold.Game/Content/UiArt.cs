@@ -15,6 +15,11 @@ internal static partial class UiArt
     ];
 
     private const uint Gold = 0xFFF4C430;
+    private const string LevelUpText = "レベルアップ！";
+    private const string RankUpText = "ランクアップ！";
+
+    /// <summary>Everything the pictures of text spell, for checking the glyph set covers it.</summary>
+    public static IEnumerable<string> Lettering => [LevelUpText, RankUpText, .. Enumerable.Range(1, 10).Select(DayText)];
 
     public static PixelImage? TryDraw(string p) => p switch
     {
@@ -25,8 +30,8 @@ internal static partial class UiArt
         "btn_levelup" => Symbol(Plate(30, 12, 0xFF3A9A4A, Gold, true), 0).ToImage(10),
         "btn_item" => Symbol(Plate(30, 12, 0xFF3A6AC8, Gold, true), 1).ToImage(10),
         "material_bg" => MaterialSlot().ToImage(4),
-        "tittle_levelup" => Banner("LEVEL UP!", 0xFF3A9A4A).ToImage(8),
-        "tittle_rankup" => Banner("RANK UP!", 0xFFB83A8A).ToImage(8),
+        "tittle_levelup" => Banner(LevelUpText, 0xFF3A9A4A, 71).ToImage(8),
+        "tittle_rankup" => Banner(RankUpText, 0xFFB83A8A, 65).ToImage(8),
         "tittle_treasure_n" => StarBanner(1).ToImage(8),
         "btn_common" or "btn_ok" or "btn_yes" or "btn_menu" => Plate(40, 12, 0xFF3A6AC8, 0xFFA8C8F0, true).ToImage(10),
         "btn_no" or "btn_close" or "btn_back" => Plate(40, 12, 0xFF6A4A5A, 0xFFC8A8B8, true).ToImage(10),
@@ -57,7 +62,7 @@ internal static partial class UiArt
 
         if (p.StartsWith("text_loginbonus_day", StringComparison.Ordinal) && int.TryParse(p.AsSpan(19), out var day) && day is >= 1 and <= 10)
         {
-            return Banner("DAY " + day, day == 10 ? 0xFFB83A8A : 0xFFC8502A).ToImage(8);
+            return Banner(DayText(day), day == 10 ? 0xFFB83A8A : 0xFFC8502A, day == 10 ? 53 : 47).ToImage(8);
         }
 
         if (p.StartsWith("btn_bgm0", StringComparison.Ordinal) && p.Length == 12 && p[8] is >= '1' and <= '4' && (p.EndsWith("_01", StringComparison.Ordinal) || p.EndsWith("_02", StringComparison.Ordinal)))
@@ -87,6 +92,8 @@ internal static partial class UiArt
 
         return null;
     }
+
+    private static string DayText(int day) => day + "日目";
 
     private static readonly string[] TabNames = ["monster", "field", "object", "file", "sound", "option", "help", "tittle"];
 

@@ -106,6 +106,10 @@ public class ResourceManifestTests
     [InlineData("Image/icon/icon_f3_2", 120, 120)]
     [InlineData("Image/icon/icon_m16_5", 120, 120)]
     [InlineData("Image/icon/icon_char_84", 120, 120)]
+    [InlineData("Image/tittle_levelup", 568, 104)]
+    [InlineData("Image/tittle_rankup", 520, 104)]
+    [InlineData("Image/text_loginbonus_day1", 376, 104)]
+    [InlineData("Image/text_loginbonus_day10", 424, 104)]
     public void BoardAndPanelPictures_FitTheirLayoutSlots(string path, int width, int height)
     {
         var img = new ContentLibrary().GetPicture(path);
