@@ -61,9 +61,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
     public Func<(bool Down, float X, float Y)?>? PointerOverride { get; set; }
 
-    /// <summary>Frames drawn so far.</summary>
-    public int FramesDrawn => _frames;
-
     /// <summary>Draws the current frame into a PNG file of the window's size.</summary>
     public void Capture(string file)
     {
@@ -116,7 +113,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _f11Down = f11;
 
         ReadPointer(runner);
-        if (_frames == 1 && DesktopModes.StartsAtOnce(_options) && runner.Current is Game.State.TitleScene title)
+        // The demo board is watched, not started by hand: go straight from the title to play.
+        if (_frames == 1 && _options.DemoBoard && runner.Current is Game.State.TitleScene title)
         {
             title.Controller.ButtonStart();
         }

@@ -1,4 +1,5 @@
 using Delvenhold.Game;
+using Delvenhold.Game.Board;
 using Delvenhold.Game.Content;
 
 namespace Delvenhold.Desktop;
@@ -50,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
 
         if (options.DemoBoard)
         {
-            DesktopModes.PrepareDemoBoard(services);
+            DemoBoard.Prepare(services);
         }
 
         return host;

@@ -28,10 +28,4 @@ internal static class DesktopModes
 
         return 0;
     }
-
-    /// <summary>Gives an empty save the sample dungeon.</summary>
-    public static void PrepareDemoBoard(GameServices services) => DemoBoard.Prepare(services);
-
-    /// <summary>True when a run should go straight from the title to the game screen.</summary>
-    public static bool StartsAtOnce(CommandLineOptions options) => options.DemoBoard;
 }

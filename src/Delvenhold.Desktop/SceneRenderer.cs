@@ -13,14 +13,8 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
     // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
     private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
 
-    public int DrawnLastFrame { get; private set; }
-
-    public int CulledLastFrame { get; private set; }
-
     public void Draw(SpriteBatch batch, Node root, CanvasView view)
     {
-        DrawnLastFrame = 0;
-        CulledLastFrame = 0;
         Visit(batch, root, view, 0f, 0f, 1f, 1f, dim: false);
     }
 
@@ -39,7 +33,6 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         // A panel parked at the hidden position takes its whole subtree with it.
         if (MathF.Abs(x) >= Node.HiddenPosition - 500f || MathF.Abs(y) >= Node.HiddenPosition - 500f)
         {
-            CulledLastFrame++;
             return;
         }
 
@@ -73,7 +66,6 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         if (cw <= 0f || ch <= 0f || x + (cw / 2f) < -Canvas.HalfWidth || x - (cw / 2f) > Canvas.HalfWidth
             || y + (ch / 2f) < -Canvas.HalfHeight || y - (ch / 2f) > Canvas.HalfHeight)
         {
-            CulledLastFrame++;
             return;
         }
 
@@ -104,7 +96,6 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         }
 
         batch.Draw(tex, dest, null, color, 0f, Vector2.Zero, effects, 0f);
-        DrawnLastFrame++;
     }
 
     private void DrawLabel(SpriteBatch batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
@@ -147,6 +138,5 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
             TextRenderer.Draw(batch, font, line, new Vector2(MathF.Round(lx), MathF.Round(top + (i * lineHeight))), color, label.Outline);
         }
 
-        DrawnLastFrame++;
     }
 }

@@ -29,8 +29,6 @@ internal sealed class TextureCache(GraphicsDevice device, ContentLibrary content
         return hit;
     }
 
-    public int Count => _textures.Count;
-
     public void Dispose()
     {
         foreach (var (tex, _) in _textures.Values)

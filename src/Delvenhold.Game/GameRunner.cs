@@ -29,8 +29,6 @@ public sealed class GameRunner : IScreenSwitcher
     /// <summary>Frames run since start.</summary>
     public long FrameCount { get; private set; }
 
-    public event Action<Scene>? SceneChanged;
-
     public void LoadScene(string name)
     {
         _pending = name;
@@ -46,7 +44,6 @@ public sealed class GameRunner : IScreenSwitcher
             _pending = null;
             Current.OnLeave();
             Current = Create(next);
-            SceneChanged?.Invoke(Current);
         }
 
         _services.Ads.Update(dt);

@@ -19,8 +19,7 @@ public sealed partial class GameControll
             var now = _services.NowSystemTime();
             if (now > Record.systemTimer)
             {
-                TitleControll.HouchiProc(_services, (int)Math.Min(now - Record.systemTimer, TitleControll.HOUCHI_MAX_SECOND));
-                Record.systemTimer = now;
+                TitleControll.ApplyTimeAway(_services, now);
             }
         }
 

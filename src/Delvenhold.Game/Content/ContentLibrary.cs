@@ -16,8 +16,6 @@ public sealed class ContentLibrary(IContentSource? overrides = null)
 
     public IReadOnlyCollection<string> MissingSounds => _missingSounds;
 
-    public int CachedPictureCount => _pictures.Count;
-
     public PixelImage GetPicture(string path)
     {
         if (_pictures.TryGetValue(path, out var img))

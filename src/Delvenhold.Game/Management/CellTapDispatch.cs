@@ -17,20 +17,8 @@ public sealed class CellTapDispatch(GameControll game)
         }
 
         var b = game.Record.blockState;
-        var code = b[i, j];
-        if (CellCode.IsRightCell(code) && CellCode.RightHearts(code) > 0)
-        {
-            Collect(i, j);
-            return;
-        }
-
-        if (CellCode.IsFountain(code) && code % 100_000_000 >= 100)
-        {
-            Collect(i, j);
-            return;
-        }
-
-        if (CellCode.IsChest(code) && code % 100_000_000 >= 1000)
+        // Right cells, fountains and chests with stored hearts; every other code holds none.
+        if (CellCode.TakeHearts(b[i, j]).Taken > 0)
         {
             Collect(i, j);
         }

@@ -68,6 +68,14 @@ public sealed partial class TitleControll
         return 0;
     }
 
+    /// <summary>Idle progress for the time from the game clock to <paramref name="now"/> (at most 160,000 s); the clock becomes now.</summary>
+    public static void ApplyTimeAway(GameServices services, long now)
+    {
+        var r = services.Record;
+        HouchiProc(services, (int)Math.Min(now - r.systemTimer, HOUCHI_MAX_SECOND));
+        r.systemTimer = now;
+    }
+
     /// <summary>
     /// Idle progress for seconds spent away: the ad cool-downs run down, and every 100 seconds
     /// is one pass in which monsters, fields and fountains may store hearts and monsters may

@@ -95,10 +95,12 @@ public sealed partial class TitleControll
 
         if (r.systemTimer != 0)
         {
-            HouchiProc(_services, (int)Math.Min(nowSystemTimer - r.systemTimer, HOUCHI_MAX_SECOND));
+            ApplyTimeAway(_services, nowSystemTimer);
         }
-
-        r.systemTimer = nowSystemTimer;
+        else
+        {
+            r.systemTimer = nowSystemTimer;
+        }
 
         _layout.NoticeText.Text = string.Empty;
         TipsText.Text = GetTips();

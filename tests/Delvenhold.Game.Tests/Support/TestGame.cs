@@ -1,6 +1,5 @@
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
-using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Tests.Support;
 
@@ -13,14 +12,5 @@ public static class TestGame
         new(random ?? new ScriptedRandom { Fallback = 0 }, new FixedClock(utcNow ?? DefaultNow), store ?? new MemoryKeyValueStore());
 
     /// <summary>Presses start on the title screen and runs frames until the game screen is up.</summary>
-    public static GameScene StartPlay(GameRunner runner)
-    {
-        ((TitleScene)runner.Current).Layout.StartButton.Click();
-        for (var i = 0; i < 3 && runner.Current is not GameScene; i++)
-        {
-            runner.Update(1 / 60f);
-        }
-
-        return Assert.IsType<GameScene>(runner.Current);
-    }
+    public static GameScene StartPlay(GameRunner runner) => HeadlessSimulator.Start(runner);
 }
