@@ -24,6 +24,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private Button? _pressed;
     private bool _minimized;
     private bool _f11Down;
+    private KeyboardState _lastKeys;
+    private bool _rightDown;
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
@@ -111,6 +113,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         _f11Down = f11;
+        ReadKeys(runner, keys);
 
         ReadPointer(runner);
         // The demo board is watched, not started by hand: go straight from the title to play.
@@ -159,6 +162,34 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         _batch.End();
+    }
+
+    private void ReadKeys(GameRunner runner, KeyboardState keys)
+    {
+        if (IsActive)
+        {
+            if (Pressed(Keys.Escape))
+            {
+                runner.Key(GameKey.Back);
+            }
+
+            if (Pressed(Keys.Space) || Pressed(Keys.Enter))
+            {
+                runner.Key(GameKey.Advance);
+            }
+
+            var right = Mouse.GetState().RightButton == ButtonState.Pressed;
+            if (right && !_rightDown)
+            {
+                runner.Key(GameKey.Cancel);
+            }
+
+            _rightDown = right;
+        }
+
+        _lastKeys = keys;
+
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_lastKeys.IsKeyDown(k);
     }
 
     private void ReadPointer(GameRunner runner)

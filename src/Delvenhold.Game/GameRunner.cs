@@ -54,6 +54,9 @@ public sealed class GameRunner : IScreenSwitcher
     /// <summary>A click at a canvas position goes to the topmost button there.</summary>
     public bool Click(float canvasX, float canvasY) => Current.HitTest(canvasX, canvasY, _services.Content)?.Click() ?? false;
 
+    /// <summary>A desktop key pressed; it goes to the current screen.</summary>
+    public void Key(GameKey key) => Current.OnKey(key);
+
     public void Pause(bool paused) => Current.OnApplicationPause(paused);
 
     /// <summary>Closing the window: the background handler runs first, so nothing is lost.</summary>

@@ -21,5 +21,7 @@ public sealed class GameScene : Scene
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 
+    public override void OnKey(GameKey key) => Controller.OnKey(key);
+
     public override void OnLeave() => Controller.Leave();
 }

@@ -17,6 +17,11 @@ public abstract class Scene
     {
     }
 
+    /// <summary>A desktop key pressed (once per press).</summary>
+    public virtual void OnKey(GameKey key)
+    {
+    }
+
     /// <summary>The screen is being replaced; players and timers of the screen end here.</summary>
     public virtual void OnLeave()
     {
