@@ -4,6 +4,7 @@ using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -36,6 +37,7 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        Stock = new StockControll(services, this);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -125,6 +127,9 @@ public sealed partial class GameControll
     public RewardAdDispatch Ads { get; }
 
     public CellTapDispatch Taps { get; }
+
+    /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
+    public StockControll Stock { get; }
 
     public GameSceneLayout Layout => _layout;
 
