@@ -23,6 +23,9 @@ public sealed class OpePanelLayout
         ButtonOpeMove = PanelParts.Button(plate, "ButtonOpeMove", "移動", PlainButtonSprite, -345, 10);
         ButtonOpeLvup = PanelParts.Button(plate, "ButtonOpeLvup", "レベルアップ", LevelUpButtonSprite, 0, 10, 300, 120);
         opeLevelImage = ButtonOpeLvup;
+
+        // The plate carries its symbol on the left; the words sit beside it.
+        PanelParts.LabelOf(ButtonOpeLvup).SetPosition(30, 0);
         ButtonOpeShinka = PanelParts.Button(plate, "ButtonOpeShinka", "進化", PlainButtonSprite, 345, 10);
         ButtonOpeDetail = PanelParts.Button(plate, "ButtonOpeDetail", "詳細", PlainButtonSprite, -175, -120);
         ButtonOpeClose = PanelParts.Button(plate, "ButtonOpeClose", "閉じる", CloseButtonSprite, 175, -120);
