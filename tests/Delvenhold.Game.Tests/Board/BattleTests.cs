@@ -172,6 +172,23 @@ public class BattleTests
     }
 
     [Fact]
+    public void Exchange_MagicMonster_MeetsTheAdventurersMagicDefence()
+    {
+        // ミニマジシャン casts first (turn draw 0): attack 8 against magic defence 6, not physical 1.
+        const int MiniMage = 1_090_000;
+        var battle = new BattleControll(new ScriptedRandom(0, 0));
+        var mchar = Fighter(0, 50);
+        mchar.def1 = 1;
+        mchar.def2 = 6;
+        var right = 110_000_000;
+        var result = battle.BattleExchange(mchar, MiniMage, ref right);
+
+        Assert.True(result.MonsterStruck);
+        Assert.Equal(2, result.Damage);
+        Assert.Equal(48, mchar.hp);
+    }
+
+    [Fact]
     public void Exchange_PoisonMonster_PoisonsAndWeakens_AfterDefenceIsRead()
     {
         // ポイズンスライム strikes (turn 0), the 1 % poison chance holds (99), then the damage draw.

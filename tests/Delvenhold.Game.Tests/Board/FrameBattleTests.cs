@@ -41,6 +41,30 @@ public class FrameBattleTests
         Assert.Equal(1, fx.Game.Counters.battles);
     }
 
+    [Theory]
+    [InlineData(3, DIRECTION_RIGHT, 3)]
+    [InlineData(3, DIRECTION_LEFT, 4)]
+    [InlineData(0, DIRECTION_LEFT, 1)]
+    public void Walker_FromEitherSide_LocksTheMonstersRightCell(int monsterCell, short direction, int cell)
+    {
+        var fx = new BoardFixture(
+            r =>
+            {
+                r.blockState[0, monsterCell] = Slime;
+                r.blockState[0, monsterCell + 1] = CellCode.NewRightCell;
+            },
+            new ScriptedRandom());
+        var m = fx.Put(0, BoardFixture.Villager, MOVE_WALK, direction, 0, cell, timer: 0.99f);
+
+        fx.Frame();
+
+        Assert.Equal((MOVE_BATTLE, 8), (m.moveState, (int)m.mHp));
+        for (var c = 0; c < 12; c++)
+        {
+            Assert.Equal(c == monsterCell + 1, CellCode.IsBattleLocked(fx.Board[0, c]));
+        }
+    }
+
     [Fact]
     public void SecondWalker_AtALockedMonster_WalksPast()
     {
