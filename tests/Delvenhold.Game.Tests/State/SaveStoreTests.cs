@@ -221,7 +221,9 @@ public class SaveStoreTests
         title.Layout.StartButton.Click();
         runner.Update(1 / 60f);
         runner.Update(1 / 60f);
-        Assert.True(runner.Current is Delvenhold.Game.Board.GameScene || title.Layout.NoticeText.Text.Length > 0);
+        // The saved clock reads as long before now (its upper half is negative), so play starts.
+        Assert.IsType<Delvenhold.Game.Board.GameScene>(runner.Current);
+        Assert.Equal(string.Empty, title.Layout.NoticeText.Text);
     }
 
     [Fact]
