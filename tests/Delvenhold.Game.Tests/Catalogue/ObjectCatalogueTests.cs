@@ -168,4 +168,23 @@ public class ObjectCatalogueTests
             (InfoDataControll.GetObjectLv(code), InfoDataControll.GetObjectHp(code), InfoDataControll.GetObjectAtk(code),
              InfoDataControll.GetObjectSpd(code), InfoDataControll.GetObjectDef1(code), InfoDataControll.GetObjectDef2(code)));
     }
+
+    [Theory]
+    [InlineData(0, 0, 2_000_000)]
+    [InlineData(3, 2, 2_032_000)]
+    [InlineData(10, 4, 2_104_000)]
+    public void NewField_IsLevelOneOfItsSpeciesAndRank(int species, int rank, int code)
+    {
+        Assert.Equal(code, ObjectCode.NewField(species, rank));
+        Assert.Equal((species, rank, 0, 1), (ObjectCode.Species(code), ObjectCode.Rank(code), ObjectCode.LevelDigits(code), InfoDataControll.GetObjectLv(code)));
+    }
+
+    [Theory]
+    [InlineData(1_000_000, 0, 0)]
+    [InlineData(1_154_098, 79, 98)]
+    [InlineData(1_032_045, 17, 45)]
+    [InlineData(2_104_010, 54, 10)]
+    [InlineData(2_021_099, 11, 99)]
+    public void IconIndexAndLevelDigits_ReadTheCode(int code, int icon, int levelDigits) =>
+        Assert.Equal((icon, levelDigits), (ObjectCode.IconIndex(code), ObjectCode.LevelDigits(code)));
 }
