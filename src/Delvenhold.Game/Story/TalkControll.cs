@@ -22,11 +22,14 @@ public sealed partial class TalkControll
 
     private readonly TalkPanelLayout _layout;
     private readonly CallTargets _targets;
+    private readonly IReadOnlyList<TalkInfo> _rows;
 
-    public TalkControll(TalkPanelLayout layout, CallTargets targets)
+    /// <summary>A player of the game's script, or of another one (a test's).</summary>
+    public TalkControll(TalkPanelLayout layout, CallTargets targets, TalkScript? script = null)
     {
         _layout = layout;
         _targets = targets;
+        _rows = (script ?? Script).Rows;
         layout.TalkButton.OnClick = ButtonNext;
         layout.SkipButton.OnClick = ButtonSkip;
     }
@@ -47,7 +50,7 @@ public sealed partial class TalkControll
     public void SetTalk(short kind)
     {
         talkKind = kind;
-        var rows = talkInfo;
+        var rows = _rows;
         var s = 0;
         while (rows[s].no != kind && rows[s].no != -1)
         {
@@ -80,7 +83,7 @@ public sealed partial class TalkControll
             return;
         }
 
-        var rows = talkInfo;
+        var rows = _rows;
         var next = talkStep + 1;
         if (next < rows.Count && rows[next].no == talkKind)
         {
