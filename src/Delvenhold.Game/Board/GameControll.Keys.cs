@@ -10,6 +10,24 @@ public sealed partial class GameControll
     /// </summary>
     public void OnKey(GameKey key)
     {
-        _ = key;
+        // A talk takes keys first, unless a dialog stands over it (the terms notice over the first talk).
+        if (talkRunning && !menuInfoFlag)
+        {
+            TalkKey(key);
+            return;
+        }
+    }
+
+    private void TalkKey(GameKey key)
+    {
+        switch (key)
+        {
+            case GameKey.Advance:
+                Talk.ButtonNext();
+                break;
+            case GameKey.Back:
+                Talk.ButtonSkip();
+                break;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -69,7 +70,7 @@ public sealed class GameSceneLayout
         // The screens behind these arrive later; until then they stay visibly disabled.
         CreateButton = AddBottomButton("CreateButton", "クリエイト", -400, 80);
         StockButton = AddBottomButton("StockButton", "倉庫", -135, 80);
-        HokakuButton = AddBottomButton("HokakuButton", "仲間", 135, 80);
+        HokakuButton = AddBottomButton("HokakuButton", "捕獲", 135, 80);
         MenuButton = AddBottomButton("MenuButton", "メニュー", 400, 80);
         HeartAllButton = AddBottomButton("HeartAllButton", "ハート回収", -270, -60);
         TreasureAllButton = AddBottomButton("TreasureAllButton", "宝回収", 0, -60);
@@ -87,6 +88,9 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
@@ -143,6 +147,8 @@ public sealed class GameSceneLayout
     public Picture CharInfoImage { get; }
 
     public Label CharInfoText { get; }
+
+    public TalkPanelLayout Talk { get; }
 
     public InfoPanelLayout Info { get; }
 
