@@ -4,6 +4,7 @@ using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -94,6 +95,9 @@ public sealed class GameSceneLayout
         Ope = new OpePanelLayout(root);
         LvUp = new LvUpPanelLayout(root);
         Detail = new DetailPanelLayout(root);
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
@@ -150,6 +154,8 @@ public sealed class GameSceneLayout
     public Picture CharInfoImage { get; }
 
     public Label CharInfoText { get; }
+
+    public TalkPanelLayout Talk { get; }
 
     public InfoPanelLayout Info { get; }
 
