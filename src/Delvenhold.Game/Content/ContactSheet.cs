@@ -2,7 +2,8 @@ namespace Delvenhold.Game.Content;
 
 /// <summary>
 /// Writes every picture of the manifest into one PNG per family, each labelled with its path,
-/// and every sound into a WAV, so the whole look and sound of the game can be reviewed at once.
+/// every talk body with its faces, and every sound into a WAV (voice lines in a folder of their own),
+/// so the whole look and sound of the game can be reviewed at once.
 /// </summary>
 public static class ContactSheet
 {
@@ -39,7 +40,9 @@ public static class ContactSheet
             }
 
             sounds++;
-            File.WriteAllBytes(Path.Combine(dir, path.Replace('/', '_') + ".wav"), WavCodec.Encode(clip));
+            // the four hundred voice lines go in a folder of their own
+            var folder = path.StartsWith(ResourceManifest.VoicePrefix, StringComparison.Ordinal) ? Directory.CreateDirectory(Path.Combine(dir, "voices")).FullName : dir;
+            File.WriteAllBytes(Path.Combine(folder, path.Replace('/', '_') + ".wav"), WavCodec.Encode(clip));
         }
 
         return new ContactSheetResult(pictures, library.MissingPictures.Count, sounds, missingSounds);
