@@ -25,7 +25,7 @@ internal static partial class PortraitArt
         }
         else
         {
-            figure = Figure(portrait, CapturePose(portrait, talk), withProp: true, headFace: 2, dx: k % 2 == 0 ? 2 : -2);
+            figure = Figure(portrait, CapturePose(portrait, talk), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2);
         }
 
         c.Blit(figure, 0, 0);
@@ -308,18 +308,47 @@ internal static partial class PortraitArt
         }
     }
 
-    /// <summary>A gallery plate: the capture picture's head and shoulders on the guest's own colour.</summary>
+    /// <summary>A gallery plate: the capture picture's head, halved so its pixels match the gallery's, on the guest's own colour.</summary>
     private static PixelCanvas Thumbnail(int k)
     {
-        const int size = 54;
-        var plate = new PixelCanvas(size, size);
+        const int size = 36;
         var portrait = k + 3;
-        var tone = PortraitStyle.For(portrait).Outfit;
-        plate.Rect(0, 0, size, size, Palette.Mix(tone, 0xFF2E2840, 0.6f));
-        var figure = Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: 2, dx: k % 2 == 0 ? 2 : -2);
-        plate.Blit(figure.Crop(60 - (size / 2) + (k % 2 == 0 ? 2 : -2), 12, size, size), 0, 0);
+        var dx = k % 2 == 0 ? 2 : -2;
+        var figure = Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: dx);
+        var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
+        var plate = new PixelCanvas(size, size);
+        plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));
+        Span<uint> block = stackalloc uint[4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // the commonest colour of each 2 × 2 block, so outlines and eyes survive the halving
+                block[0] = head[2 * x, 2 * y];
+                block[1] = head[(2 * x) + 1, 2 * y];
+                block[2] = head[2 * x, (2 * y) + 1];
+                block[3] = head[(2 * x) + 1, (2 * y) + 1];
+                var pick = block[0];
+                var most = 0;
+                foreach (var candidate in block)
+                {
+                    var n = 0;
+                    foreach (var other in block)
+                    {
+                        n += other == candidate ? 1 : 0;
+                    }
+
+                    if (n > most || (n == most && candidate == Palette.Ink))
+                    {
+                        (most, pick) = (n, candidate);
+                    }
+                }
+
+                plate.Set(x, y, pick);
+            }
+        }
+
         plate.Frame(0, 0, size, size, Palette.Gold);
-        plate.Frame(1, 1, size - 2, size - 2, Palette.Dark(Palette.Gold, 0.3f));
         return plate;
     }
 

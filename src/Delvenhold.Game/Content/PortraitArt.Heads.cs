@@ -8,6 +8,9 @@ internal static partial class PortraitArt
     private const int HeadX = 60;
     private const int EyeTop = 48;
 
+    /// <summary>A seventh face the talk never asks for, kept for the capture pictures.</summary>
+    private const int Wink = 6;
+
     private static void DrawHead(PixelCanvas c, PortraitStyle s, int portrait, int face)
     {
         var skin = s.Skin;
@@ -303,6 +306,18 @@ internal static partial class PortraitArt
                 c.Rect(lx + 1, top + eh + 1, 2, 4, Palette.Sky);
                 c[lx + 1, top + eh + 1] = Palette.White;
                 Wobble(c, 56, 66, 8, mouth);
+                break;
+            case Wink:
+                // only in the capture room: a wink and a grin for the player
+                Eye(c, s, lx, top, ew, eh, false);
+                c.Line(rx, top + 6, rx + (ew / 2), top + 3, Palette.Ink);
+                c.Line(rx + (ew / 2), top + 3, rx + ew - 1, top + 6, Palette.Ink);
+                c.Line(rx, top + 7, rx + (ew / 2), top + 4, Palette.Ink);
+                c.Line(rx + (ew / 2), top + 4, rx + ew - 1, top + 7, Palette.Ink);
+                Brows(c, lx, rx, ew, top - 6, -1, brow);
+                c.Poly(inside, 56, 63, 65, 63, 61, 67);
+                c.Rect(57, 63, 8, 1, Palette.White);
+                Blush(c, 0xA0);
                 break;
             default:
                 // angry: sharp lids cutting the eyes, V brows, clenched teeth and a cross of veins

@@ -47,7 +47,7 @@ internal static partial class PortraitArt
 
         if (p.StartsWith("icon/thumbnail_chara_event_", StringComparison.Ordinal) && int.TryParse(p.AsSpan(27), out var t) && t is >= 1 and <= 12)
         {
-            return Thumbnail(t - 1).ToImage(2);
+            return Thumbnail(t - 1).ToImage(3);
         }
 
         if (p.StartsWith("char/", StringComparison.Ordinal) && p.Length > 6 && (p[^1] == '1' || p[^1] == '3'))
@@ -167,8 +167,8 @@ internal static partial class PortraitArt
         var sleeve = s.Sleeve;
         a.Capsule(sx, sy, ex, ey, r + 1, sleeve);
         // the wrist stops a hand's width short of the hand so the cuff shows
-        var wx = hx + ((ex - hx) * 0.32f);
-        var wy = hy + ((ey - hy) * 0.32f);
+        var wx = hx + ((ex - hx) * 0.22f);
+        var wy = hy + ((ey - hy) * 0.22f);
         a.Capsule(ex, ey, wx, wy, r, Palette.Dark(sleeve, 0.08f));
         var cuff = portrait switch { 1 => Palette.Gold, 5 => Palette.White, 7 => Palette.White, 9 or 14 => Palette.Red, 11 => Palette.White, _ => Palette.Dark(sleeve, 0.25f) };
         a.Ellipse(wx, wy, r - 0.5f, r - 0.5f, cuff);
