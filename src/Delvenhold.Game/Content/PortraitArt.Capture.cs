@@ -63,7 +63,7 @@ internal static partial class PortraitArt
         3 => talk with { LEx = 28, LEy = 128, LHx = 50, LHy = 118 },
         4 => talk with { LEx = 14, LEy = 118, LHx = 18, LHy = 86 },
         5 => talk with { LEx = 14, LEy = 112, LHx = 20, LHy = 80 },
-        6 => talk with { LEx = 20, LEy = 132, LHx = 44, LHy = 140 },
+        6 => talk with { LEx = 14, LEy = 116, LHx = 20, LHy = 86 },
         7 => talk with { LEx = 20, LEy = 130, LHx = 34, LHy = 142 },
         8 => talk with { LEx = 14, LEy = 118, LHx = 16, LHy = 90 },
         9 => talk with { LEx = 14, LEy = 116, LHx = 22, LHy = 84 },

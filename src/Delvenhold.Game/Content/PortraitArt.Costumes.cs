@@ -208,11 +208,12 @@ internal static partial class PortraitArt
                 c.Rect(40, 138, 40, 6, 0xFF5AA8E8);
                 break;
             case 11:
-                // an ermine mantle over the shoulders
-                c.Poly(Palette.White, 30, 86, 90, 86, 100, 102, 84, 110, 60, 104, 36, 110, 20, 102);
-                for (var i = 0; i < 7; i++)
+                // a velvet mantle over the shoulders, edged with ermine
+                c.Poly(0xFFB83A5A, 28, 86, 92, 86, 102, 104, 84, 112, 60, 106, 36, 112, 18, 104);
+                c.Poly(Palette.White, 18, 104, 36, 112, 60, 106, 84, 112, 102, 104, 102, 108, 84, 116, 60, 110, 36, 116, 18, 108);
+                foreach (var x in new[] { 26, 46, 74, 94 })
                 {
-                    c.Rect(28 + (i * 10), 96 + (i % 2 * 4), 2, 3, Palette.Ink);
+                    c.Rect(x, 110, 1, 2, Palette.Ink);
                 }
 
                 c.Line(44, 104, 60, 124, t);
@@ -238,13 +239,15 @@ internal static partial class PortraitArt
                 c.Line(76, 140, 80, 180, Palette.LightGrey);
                 break;
             default:
-                c.Rect(30, 110, 60, 30, Palette.Light(o, 0.15f));
-                c.Rect(30, 124, 60, 3, t);
+                // a breastplate with a flame-orange rim
+                c.Poly(t, 30, 100, 90, 100, 88, 136, 60, 148, 32, 136);
+                c.Poly(Palette.Light(o, 0.12f), 33, 102, 87, 102, 85, 134, 60, 145, 35, 134);
+                c.Line(60, 104, 60, 142, Palette.Dark(o, 0.2f));
                 c.Ball(26, 98, 12, 10, 0xFF3A1A22);
                 c.Ball(94, 98, 12, 10, 0xFF3A1A22);
                 c.Poly(Palette.Orange, 18, 92, 10, 78, 24, 88);
                 c.Poly(Palette.Orange, 102, 92, 110, 78, 96, 88);
-                c.Ball(60, 118, 4, 4, Palette.Yellow);
+                c.Ball(60, 114, 4, 4, Palette.Yellow);
                 break;
         }
 
@@ -300,10 +303,16 @@ internal static partial class PortraitArt
                 c.Rect(x - 6, y - 4, 12, 3, Palette.Brown);
                 break;
             case 6:
-                // the sheathed blade rests on his shoulder
-                c.Capsule(x, y, x + 14, y - 74, 2.5f, 0xFF6A2A2A);
-                c.Capsule(x, y, x - 3, y + 14, 2.5f, Palette.DarkBrown);
-                c.Rect(x - 5, y - 3, 11, 3, Palette.Gold);
+                // the sheathed blade tucked through his sash, his hand on the hilt
+                c.Capsule(60, 141, 104, 160, 2.5f, 0xFF7A2A2A);
+                c.Line(64, 141, 100, 157, Palette.Light(0xFF7A2A2A, 0.4f));
+                c.Capsule(38, 129, 55, 138, 2.5f, Palette.Cream);
+                for (var i = 0; i < 4; i++)
+                {
+                    c[41 + (i * 4), 131 + (i * 2)] = Palette.Ink;
+                }
+
+                c.Ball(57, 139, 4, 4, Palette.Gold);
                 break;
             case 10:
                 c.Rect(x - 2, 70, 5, y - 72, 0xFF9AE8FF);

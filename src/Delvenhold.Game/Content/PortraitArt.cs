@@ -91,7 +91,7 @@ internal static partial class PortraitArt
             3 => down with { LEx = 26, LEy = 136, LHx = 52, LHy = 126, RHx = 94, RHy = 150 },
             4 => down with { LEx = 16, LEy = 124, LHx = 26, LHy = 130, RHx = 92, RHy = 150 },
             5 => down with { LEx = 22, LEy = 130, LHx = 34, LHy = 150, REx = 104, REy = 124, RHx = 94, RHy = 108 },
-            6 => down with { RHx = 94, RHy = 150 },
+            6 => down with { LEx = 18, LEy = 126, LHx = 44, LHy = 132 },
             7 => down with { LEx = 20, LEy = 136, LHx = 34, LHy = 146, RHx = 94, RHy = 150 },
             8 => down with { LEx = 16, LEy = 124, LHx = 22, LHy = 108, RHx = 96, RHy = 150 },
             9 => down with { LEx = 20, LEy = 136, LHx = 42, LHy = 124, REx = 104, REy = 130, RHx = 92, RHy = 110 },
@@ -183,7 +183,7 @@ internal static partial class PortraitArt
         into.Blit(a, 0, 0);
 
         var hand = new PixelCanvas(W, H);
-        var glove = portrait switch { 9 => Palette.Red, 12 or 14 => 0xFF2A2230, 7 => Palette.White, _ => s.Skin };
+        var glove = portrait switch { 9 => Palette.Red, 12 => 0xFF5A3A6A, 14 => 0xFF2A2230, 7 => Palette.White, _ => s.Skin };
         hand.Ball(hx, hy, s.Female ? 5.5f : 6.5f, s.Female ? 5f : 6f, glove);
         hand.Finish();
         into.Blit(hand, 0, 0);

@@ -38,7 +38,7 @@ internal sealed record PortraitStyle(
         9 => new(true, Palette.Skin, 0xFF2A6A4A, Cut.Buns, 0xFF2A8A5A, 0xFF48B878, 0xFF48B878, Palette.Gold),
         10 => new(true, Palette.SkinPale, 0xFF8AB8E8, Cut.Long, 0xFF2A4A9A, 0xFF2A3A7A, Palette.White, Palette.White, SharpEyes: true),
         11 => new(true, Palette.SkinPale, 0xFFC0C8F0, Cut.Long, 0xFFC8A020, 0xFF6A3AA8, 0xFF6A3AA8, Palette.Gold),
-        12 => new(true, Palette.SkinPale, 0xFF4A2A6A, Cut.Long, Palette.Red, 0xFF2A2230, 0xFF2A2230, Palette.Crimson, SharpEyes: true),
+        12 => new(true, Palette.SkinPale, 0xFF4A2A6A, Cut.Long, Palette.Red, 0xFF3A2448, 0xFF2A2230, Palette.Crimson, SharpEyes: true),
         13 => new(true, Palette.SkinPale, 0xFFF8E0E8, Cut.Long, 0xFFD89A30, Palette.White, Palette.White, Palette.Gold),
         _ => new(false, Palette.SkinTan, 0xFFE83A2A, Cut.Flame, 0xFFF0A020, 0xFF7A1E2A, 0xFF7A1E2A, Palette.Orange, SharpEyes: true),
     };
