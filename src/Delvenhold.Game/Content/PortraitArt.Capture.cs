@@ -4,8 +4,8 @@ namespace Delvenhold.Game.Content;
 internal static partial class PortraitArt
 {
     /// <summary>
-    /// The guest in the capture room: at ease and smiling in a pose of its own, or (reaction) caught by the tap,
-    /// hopping up with both hands to its cheeks.
+    /// The guest in the capture room: at ease and smiling in a pose of its own, or (reaction) caught by the tap:
+    /// jumping, covering its cheeks or pretending to be cross, as suits it.
     /// </summary>
     private static PixelCanvas Capture(int k, bool reaction)
     {
@@ -18,10 +18,21 @@ internal static partial class PortraitArt
         if (reaction)
         {
             var cheeks = s.Female ? new Pose(18, 112, 42, 70, 102, 112, 78, 70) : new Pose(14, 114, 40, 72, 106, 114, 80, 72);
-            figure = Figure(portrait, cheeks, withProp: false, headFace: 3, dy: -4);
+            var (pose, face, prop, hop) = k switch
+            {
+                // the lively ones jump with both arms up
+                2 or 5 or 6 => (new Pose(16, 98, 14, 66, 104, 98, 106, 66), 3, false, -6),
+                // the proud and the cool ones keep hold of their things and pretend to be cross, red to the ears
+                1 or 3 or 7 or 8 or 9 => (talk with { LEx = 18, LEy = 112, LHx = 42, LHy = 70 }, 5, true, -2),
+                // the general's flame lives in the hand he would raise, so he only hides his red cheeks
+                11 => (cheeks, 5, false, -2),
+                // the gentle ones cover their cheeks
+                _ => (cheeks, 3, false, -4),
+            };
+            figure = Figure(portrait, pose, withProp: prop, headFace: face, dy: hop);
             var blush = new PixelCanvas(W, H);
             Blush(blush, 0xE0);
-            figure.Blit(blush, 0, HeadDrop - 4);
+            figure.Blit(blush, 0, HeadDrop + hop);
         }
         else
         {
