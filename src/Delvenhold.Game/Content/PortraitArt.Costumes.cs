@@ -326,9 +326,13 @@ internal static partial class PortraitArt
                 c.Poly(Palette.Steel, x - 4, 26, x + 4, 26, x, 8);
                 c.Poly(Palette.Red, x + 2, 28, x + 20, 32, x + 2, 40);
                 // a tea tray in the other hand
-                c.Ellipse(p.LHx, p.LHy - 6, 16, 4, Palette.LightGrey);
-                c.Ball(p.LHx - 4, p.LHy - 12, 5, 4, Palette.White);
-                c.Rect(p.LHx + 1, p.LHy - 14, 3, 3, Palette.White);
+                c.Ellipse(p.LHx, p.LHy - 5, 16, 3.5f, Palette.Steel);
+                c.Ellipse(p.LHx, p.LHy - 6, 14, 2.5f, Palette.LightGrey);
+                c.Ball(p.LHx - 5, p.LHy - 12, 5, 4.5f, Palette.White);
+                c.Poly(Palette.White, p.LHx - 1, p.LHy - 13, p.LHx + 4, p.LHy - 17, p.LHx, p.LHy - 10);
+                c.Ball(p.LHx - 5, p.LHy - 17, 1.5f, 1.5f, Palette.Gold);
+                c.Rect(p.LHx + 6, p.LHy - 11, 5, 4, Palette.White);
+                c.Rect(p.LHx + 6, p.LHy - 11, 5, 1, Palette.Sky);
                 break;
             case 8:
                 c.Rect(x - 2, 62, 5, y - 66, 0xFF9AD8FF);

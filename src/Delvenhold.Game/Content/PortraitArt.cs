@@ -184,7 +184,12 @@ internal static partial class PortraitArt
 
         var hand = new PixelCanvas(W, H);
         var glove = portrait switch { 9 => Palette.Red, 12 => 0xFF5A3A6A, 14 => 0xFF2A2230, 7 => Palette.White, _ => s.Skin };
-        hand.Ball(hx, hy, s.Female ? 5.5f : 6.5f, s.Female ? 5f : 6f, glove);
+        var hr = s.Female ? 5.5f : 6.5f;
+        var inward = hx < W / 2 ? 1 : -1;
+        hand.Ball(hx, hy, hr, hr - 0.5f, glove);
+        // a thumb on the side toward the body, and the line of the folded fingers
+        hand.Ball(hx + (inward * hr * 0.75f), hy - (hr * 0.45f), hr * 0.45f, hr * 0.45f, glove);
+        hand.Line((int)(hx - (inward * hr * 0.6f)), (int)(hy + 1), (int)(hx + (inward * hr * 0.2f)), (int)(hy + 1), Palette.Dark(glove, 0.3f));
         hand.Finish();
         into.Blit(hand, 0, 0);
     }
