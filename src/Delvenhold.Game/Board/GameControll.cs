@@ -4,6 +4,7 @@ using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
@@ -37,6 +38,8 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        CreateManagement();
+        Stock = new StockControll(services, this);
         Talk = new TalkControll(layout.Talk, Targets);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
@@ -128,6 +131,8 @@ public sealed partial class GameControll
 
     public CellTapDispatch Taps { get; }
 
+    /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
+    public StockControll Stock { get; }
     public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
@@ -204,6 +209,12 @@ public sealed partial class GameControll
     /// </summary>
     private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal)
     {
+        [nameof(digPreProc)] = digPreProc,
+        [nameof(DigCrystalProc)] = DigCrystalProc,
+        [nameof(LvUpMatome)] = LvUpMatome,
+        [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
+        [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
+        [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
         [nameof(TalkEnd)] = TalkEnd,
         [nameof(TalkEnding)] = TalkEnding,
     };
