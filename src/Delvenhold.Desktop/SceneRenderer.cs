@@ -9,6 +9,7 @@ namespace Delvenhold.Desktop;
 internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, ContentLibrary content)
 {
     private static readonly Color Dimmed = new(110, 110, 110, 255);
+    private static readonly Color FlashAdd = new(255, 255, 255, 0);
 
     // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
     private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
@@ -96,6 +97,12 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
         }
 
         batch.Draw(tex, dest, null, color, 0f, Vector2.Zero, effects, 0f);
+        if (pic.Flash)
+        {
+            // Zero alpha in premultiplied blending adds the picture's colours: twice is near white.
+            batch.Draw(tex, dest, null, FlashAdd, 0f, Vector2.Zero, effects, 0f);
+            batch.Draw(tex, dest, null, FlashAdd, 0f, Vector2.Zero, effects, 0f);
+        }
     }
 
     private void DrawLabel(SpriteBatch batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)

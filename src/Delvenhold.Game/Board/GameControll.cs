@@ -52,6 +52,8 @@ public sealed partial class GameControll
             layout.Slots[i].Button.OnClick = () => OnClickChar(slot);
         }
 
+        Hits = new HitEffects(layout.DamageTexts, services.Record);
+        CreateWelcomeBack();
         Create();
     }
 
@@ -122,6 +124,9 @@ public sealed partial class GameControll
     public bool menuInfoFlag => Dialog.menuInfoFlag;
 
     public SoundService Sound { get; }
+
+    /// <summary>Damage numbers and hit flashes of battles and fields.</summary>
+    public HitEffects Hits { get; }
 
     public CallTargets Targets { get; }
 
@@ -268,6 +273,9 @@ public sealed partial class GameControll
         }
 
         CheckLoginBonus();
+
+        // The title screen ran the catch-up; its report waits for this screen.
+        WelcomeBack.Offer();
     }
 
     private void OnRewarded() => RewardedVideoAdRewardedEvent(string.Empty);

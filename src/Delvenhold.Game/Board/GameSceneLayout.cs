@@ -2,6 +2,7 @@ using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
+using Delvenhold.Game.Management.WelcomeBack;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Story;
@@ -54,6 +55,13 @@ public sealed class GameSceneLayout
             Slots[i] = new AdventurerView(GamePanel, i);
         }
 
+        // Damage numbers ride on the board, above the adventurers, so they scroll with it.
+        DamageTexts = new Label[HitEffects.PoolSize];
+        for (var i = 0; i < DamageTexts.Length; i++)
+        {
+            DamageTexts[i] = GamePanel.Add(new Label($"DamageText{i}") { FontSize = 44, Outline = true });
+        }
+
         HeadPanel = root.Add(new Node("HeadPanel"));
         HeadPanel.Add(new Picture("HeadBack", "Image/ui_head_bg") { Width = Canvas.Width, Height = 200, BlocksInput = true });
         HeartText = AddCurrency(HeadPanel, "Heart", "Image/icon_heart", -420);
@@ -95,6 +103,7 @@ public sealed class GameSceneLayout
         Ope = new OpePanelLayout(root);
         LvUp = new LvUpPanelLayout(root);
         Detail = new DetailPanelLayout(root);
+        Welcome = new WelcomeBackPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -114,6 +123,9 @@ public sealed class GameSceneLayout
     public Picture RightEdgeMarker { get; }
 
     public AdventurerView[] Slots { get; }
+
+    /// <summary>The pool of floating damage numbers.</summary>
+    public Label[] DamageTexts { get; }
 
     public Node HeadPanel { get; }
 
@@ -168,7 +180,7 @@ public sealed class GameSceneLayout
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Welcome.WelcomePanel, Info.InfoPanel })
             {
                 SpritesOf(panel, paths);
             }
@@ -206,6 +218,9 @@ public sealed class GameSceneLayout
 
     /// <summary>The placement bar shown while an object is held.</summary>
     public LayoutPanelLayout Placement { get; }
+
+    /// <summary>What the dungeon earned while the player was away.</summary>
+    public WelcomeBackPanelLayout Welcome { get; }
 
     public OpePanelLayout Ope { get; }
 
