@@ -37,7 +37,15 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
-        Stock = new StockControll(services, this);
+        Stock = new StockControll(services, this, layout.Stock);
+        Targets.Register(CallTargets.Stock, Stock.Continuations());
+        layout.StockButton.OnClick = Stock.ButtonStock;
+        layout.StockButton.Enabled = true;
+        _kiyaku.AttachPanel(layout.Kiyaku);
+        Notice = new RankNotice(this, _chars, _kiyaku, layout.RankUp, layout.Kiyaku);
+        layout.RankUp.RankUpCloseButton.OnClick = ButtonRankUpClose;
+        layout.Kiyaku.CloseButton.OnClick = CloseDungeonBoard;
+        layout.DungeonBoardButton.OnClick = ButtonDungeonBoard;
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;

@@ -1,6 +1,8 @@
+using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -26,6 +28,10 @@ public sealed class GameSceneLayout
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
         BaseBackImage.SetPosition(BaseX + (BoardWidth / 2f), BaseY - 250f);
+
+        // The regulations sign stands in the grass left of the entrance, under the passers-by.
+        DungeonBoardButton = GamePanel.Add(new Button("DungeonBoardButton", "Image/kiyaku_board") { Width = 150, Height = 160 });
+        DungeonBoardButton.SetPosition(BaseX + 1080f, BaseY - 330f);
 
         Cells = new CellView[GameRecord.FloorCount, GameRecord.CellCount];
         LeftWalls = new Picture[GameRecord.FloorCount];
@@ -87,12 +93,18 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Stock = new StockPanelLayout(root);
+        Kiyaku = new KiyakuPanelLayout(root);
+        RankUp = new RankUpPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
     public Node GamePanel { get; }
 
     public Picture BaseBackImage { get; }
+
+    /// <summary>The regulations sign on the surface.</summary>
+    public Button DungeonBoardButton { get; }
 
     public CellView[,] Cells { get; }
 
@@ -143,6 +155,12 @@ public sealed class GameSceneLayout
     public Picture CharInfoImage { get; }
 
     public Label CharInfoText { get; }
+
+    public StockPanelLayout Stock { get; }
+
+    public KiyakuPanelLayout Kiyaku { get; }
+
+    public RankUpPanelLayout RankUp { get; }
 
     public InfoPanelLayout Info { get; }
 

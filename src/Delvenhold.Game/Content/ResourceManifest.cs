@@ -212,6 +212,7 @@ public static class ResourceManifest
         }
 
         p.AddRange(UiArt.GenericPlates);
+        p.AddRange(NoticeArt.Paths);
         return [.. p];
     }
 }

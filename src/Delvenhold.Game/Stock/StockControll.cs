@@ -29,11 +29,29 @@ public sealed partial class StockControll
 
     private readonly GameServices _services;
     private readonly GameControll _game;
+    private readonly StockPanelLayout _layout;
 
-    public StockControll(GameServices services, GameControll game)
+    public StockControll(GameServices services, GameControll game, StockPanelLayout layout)
     {
         _services = services;
         _game = game;
+        _layout = layout;
+        layout.StockMonsterTab.OnClick = StockMonsterOn;
+        layout.StockFieldTab.OnClick = StockFieldOn;
+        layout.StockObjectTab.OnClick = StockObjectOn;
+        for (var i = 0; i < PageSize; i++)
+        {
+            var num = i;
+            layout.StockIconButton[i].OnClick = () => ButtonIcon(num);
+        }
+
+        layout.ButtonNext.OnClick = ButtonNext;
+        layout.ButtonPrev.OnClick = ButtonPrev;
+        layout.ButtonTakeOut.OnClick = ButtonTakeOut;
+        layout.ButtonDetail.OnClick = ButtonDetail;
+        layout.ButtonSell.OnClick = ButtonSell;
+        layout.ButtonExpand.OnClick = ButtonExpand;
+        layout.RetStockButton.OnClick = RetStockPanel;
     }
 
     /// <summary>Monster icons by species × 5 + rank.</summary>
