@@ -10,7 +10,7 @@ namespace Delvenhold.Game.Catalogue;
 public sealed class KiyakuPanelLayout
 {
     private const float FirstRowY = 440f;
-    private const float RowStep = 92f;
+    private const float RowStep = 100f;
 
     public KiyakuPanelLayout(Node root)
     {

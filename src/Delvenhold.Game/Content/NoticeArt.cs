@@ -14,9 +14,9 @@ internal static class NoticeArt
         "stock_select" => SelectFrame().ToImage(4),
         "kiyaku_board" => Sign().ToImage(6),
         "rankup_rays" => Rays().ToImage(16),
-        "panel_stock" => UiArt.Window(54, 86, 0xF82A2440).ToImage(20),
+        "panel_stock" => UiArt.Window(54, 86, 0xFF2A2440).ToImage(20),
         "panel_rankup" => UiArt.Window(47, 41, 0xF0302848).ToImage(20),
-        "panel_kiyaku" => UiArt.Window(48, 70, 0xF82A2440).ToImage(20),
+        "panel_kiyaku" => UiArt.Window(48, 70, 0xFF2A2440).ToImage(20),
         "kiyaku_stripe" => Stripe().ToImage(20),
         _ => null,
     };

@@ -22,9 +22,9 @@ public sealed class StockPanelLayout
         StockPanel.Add(new Picture("StockWindow", "Image/panel_stock") { Width = Canvas.Width, Height = 1720, BlocksInput = true }).SetPosition(0, -100);
         StockPanel.Add(new Label("StockTitle", "倉庫") { FontSize = 56, Outline = true, Color = new Rgba(255, 226, 140) }).SetPosition(0, 665);
 
-        StockMonsterTab = AddTab("StockMonsterTab", "モンスター", -340);
+        StockMonsterTab = AddTab("StockMonsterTab", "モンスター", -330);
         StockFieldTab = AddTab("StockFieldTab", "フィールド", 0);
-        StockObjectTab = AddTab("StockObjectTab", "オブジェクト", 340);
+        StockObjectTab = AddTab("StockObjectTab", "オブジェクト", 330);
 
         StockIconButton = new Button[StockControll.PageSize];
         StockIconText = new Label[StockControll.PageSize];
@@ -104,10 +104,10 @@ public sealed class StockPanelLayout
 
     private Button AddTab(string name, string text, float x)
     {
-        var b = StockPanel.Add(new Button(name, "Image/tab_monster") { Width = 320, Height = 112 });
+        var b = StockPanel.Add(new Button(name, "Image/tab_monster") { Width = 300, Height = 105 });
         b.SetPosition(x, 560);
-        var label = b.Add(new Label(name + "Text", text) { FontSize = 32, Outline = true });
-        label.SetPosition(16, 4);
+        var label = b.Add(new Label(name + "Text", text) { FontSize = 28, Outline = true });
+        label.SetPosition(26, 4);
         return b;
     }
 
