@@ -37,6 +37,7 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        CreateManagement();
         Stock = new StockControll(services, this, layout.Stock);
         Targets.Register(CallTargets.Stock, Stock.Continuations());
         layout.StockButton.OnClick = Stock.ButtonStock;
@@ -46,6 +47,9 @@ public sealed partial class GameControll
         layout.RankUp.RankUpCloseButton.OnClick = ButtonRankUpClose;
         layout.Kiyaku.CloseButton.OnClick = CloseDungeonBoard;
         layout.DungeonBoardButton.OnClick = ButtonDungeonBoard;
+        Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
+        Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
+        Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -211,7 +215,15 @@ public sealed partial class GameControll
     /// The continuations the dialog and the ad dispatch may call on this controller. Each issue
     /// that adds one of the game controller's answer methods lists it here.
     /// </summary>
-    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal);
+    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal)
+    {
+        [nameof(digPreProc)] = digPreProc,
+        [nameof(DigCrystalProc)] = DigCrystalProc,
+        [nameof(LvUpMatome)] = LvUpMatome,
+        [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
+        [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
+        [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
+    };
 
     private void Create()
     {

@@ -1,5 +1,7 @@
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.LevelUp;
+using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
@@ -75,7 +77,7 @@ public sealed class GameSceneLayout
         // The screens behind these arrive later; until then they stay visibly disabled.
         CreateButton = AddBottomButton("CreateButton", "クリエイト", -400, 80);
         StockButton = AddBottomButton("StockButton", "倉庫", -135, 80);
-        HokakuButton = AddBottomButton("HokakuButton", "仲間", 135, 80);
+        HokakuButton = AddBottomButton("HokakuButton", "捕獲", 135, 80);
         MenuButton = AddBottomButton("MenuButton", "メニュー", 400, 80);
         HeartAllButton = AddBottomButton("HeartAllButton", "ハート回収", -270, -60);
         TreasureAllButton = AddBottomButton("TreasureAllButton", "宝回収", 0, -60);
@@ -93,7 +95,12 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
         Stock = new StockPanelLayout(root);
+        Placement = new LayoutPanelLayout(root);
+        Ope = new OpePanelLayout(root);
+        LvUp = new LvUpPanelLayout(root);
+        Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
         Info = new InfoPanelLayout(root);
@@ -163,6 +170,16 @@ public sealed class GameSceneLayout
     public RankUpPanelLayout RankUp { get; }
 
     public InfoPanelLayout Info { get; }
+
+    /// <summary>The placement bar shown while an object is held.</summary>
+    public LayoutPanelLayout Placement { get; }
+
+    public OpePanelLayout Ope { get; }
+
+    public LvUpPanelLayout LvUp { get; }
+
+    /// <summary>The object detail panel; drawn above the screens that open it.</summary>
+    public DetailPanelLayout Detail { get; }
 
     private static Label AddCurrency(Node head, string name, string icon, float x)
     {

@@ -1,5 +1,6 @@
 using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Board;
+using Delvenhold.Game.Management.Keys;
 
 namespace Delvenhold.Game.Catalogue;
 
@@ -24,6 +25,10 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         [48] = 29,
         [53] = 32,
     };
+
+    /// <summary>Esc layers: both notices lie above the management panels, under the dialog.</summary>
+    public const int BoardLayer = EscapeRoutes.DetailLayer + 100;
+    public const int RankUpLayer = EscapeRoutes.DetailLayer + 200;
 
     private float _glow;
 

@@ -38,8 +38,9 @@ public sealed partial class StockControll
             return;
         }
 
+        _game.setCreateKind(code);
         RemoveSelected();
-        EnterPlacement(code);
+        _game.setCreateMode(1);
         RetStockPanel();
         _game.SndSePlay("decide");
     }
@@ -59,7 +60,7 @@ public sealed partial class StockControll
         }
 
         _game.SndSePlay("decide");
-        ShowDetail(code);
+        _game.DetailPanelSet(code);
     }
 
     /// <summary>Offers the selected thing for its sell value; the yes answer sells it.</summary>
@@ -178,10 +179,4 @@ public sealed partial class StockControll
                 break;
         }
     }
-
-    /// <summary>Holds the taken-out code on the board's placement mode; arrives with placement.</summary>
-    partial void EnterPlacement(int code);
-
-    /// <summary>Fills and shows the shared object detail panel; arrives with that panel.</summary>
-    partial void ShowDetail(int code);
 }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.Keys;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Stock;
@@ -23,6 +24,9 @@ public sealed partial class StockControll
     public const string TreasureIconSprite = "Image/icon/icon_treasure";
 
     public const int PageSize = 20;
+
+    /// <summary>Esc layer of the screen: above the placement bar, under the panels it opens.</summary>
+    public const int EscapeLayer = EscapeRoutes.LayoutLayer + 100;
 
     /// <summary>Extra pages a monster or field list can buy.</summary>
     public const int MaxExtraPages = 4;
