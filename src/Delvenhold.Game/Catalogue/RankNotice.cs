@@ -44,8 +44,8 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         notice.RankUpCharText.Text = chars.rankUpCharText;
         notice.RankUpLevelText.Text = "ダンジョンランク " + rank + " に到達！";
         _glow = 0f;
-        Frame(0f);
         notice.RankUpPanel.Show();
+        Frame(0f);
         game.menuFlag = true;
     }
 
@@ -55,6 +55,7 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         game.menuFlag = false;
         notice.RankUpPanel.Hide();
         chars.CloseRankUpPanel();
+        notice.RankUpChar1Image.Sprite = notice.RankUpChar2Image.Sprite = notice.RankUpChar3Image.Sprite = CharControll.BlankSprite;
         return RankTalks.TryGetValue(rank, out var talk) ? talk : 0;
     }
 
