@@ -82,6 +82,7 @@ public class ManagementWindowTests
             var detail = scene.Layout.Detail;
             Assert.False(detail.DetailPanel.IsHidden);
             Assert.Equal("Lv " + ((code % 1000) + 2), detail.DetailObjectLv.Text);
+            Assert.Empty(w.MadeOnClicks);
             w.Frames(40);
             var shot = w.Shot($"detail-panel-{tag}.png");
 
@@ -94,6 +95,17 @@ public class ManagementWindowTests
             Assert.False(ope.OpePanel.IsHidden);
             w.Game.Runner.Key(GameKey.Back);
             Assert.True(ope.OpePanel.IsHidden);
+
+            // Lifted and previewed two cells to the right; a right click puts it back.
+            w.Click(scene.Layout.Cells[1, 5].Button);
+            w.Click(ope.ButtonOpeMove);
+            w.Click(scene.Layout.Cells[1, 7].Button);
+            Assert.Equal(Game.Management.Placement.CellPlacement.LayoutOkSprite, scene.Layout.Cells[1, 8].Layer2.Sprite);
+            w.Shot($"placement-{tag}.png");
+            w.Game.Runner.Key(GameKey.Cancel);
+            w.Frames(2);
+            Assert.Equal(code + 1, r.blockState[1, 5]);
+            Assert.Equal(CellCode.Corridor, r.blockState[1, 7]);
         }
     }
 
@@ -121,8 +133,12 @@ public class ManagementWindowTests
             }
         }
 
+        /// <summary>Textures the clicks' own frames had to make; the panels' pictures are made when the screen arrives.</summary>
+        public List<string> MadeOnClicks { get; } = [];
+
         public void Click(Button b)
         {
+            var before = Game.TexturesMade;
             var (x, y) = b.WorldPosition;
             Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
             _pointer = (true, x, y);
@@ -131,6 +147,7 @@ public class ManagementWindowTests
             Game.RunOneFrame();
             _pointer = null;
             Game.RunOneFrame();
+            MadeOnClicks.AddRange(Game.TexturesMade.Except(before));
         }
 
         public PngPixels Shot(string name)

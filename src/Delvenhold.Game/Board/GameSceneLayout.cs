@@ -171,6 +171,51 @@ public sealed class GameSceneLayout
 
     public InfoPanelLayout Info { get; }
 
+    /// <summary>
+    /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
+    /// the detail panel, every material's icon, the placement markers and the board's icons.
+    /// </summary>
+    public IEnumerable<string> PanelPictures
+    {
+        get
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel })
+            {
+                SpritesOf(panel, paths);
+            }
+
+            paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(
+            [
+                CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,
+                InfoDataControll.MaterialBgSprite, InfoDataControll.LevelUpTitleSprite, InfoDataControll.RankUpTitleSprite,
+                InfoDataControll.PoisonSprite, InfoDataControll.DarkSprite, InfoDataControll.FireSprite, InfoDataControll.WaterSprite,
+                InfoDataControll.WindSprite, InfoDataControll.ThunderSprite, InfoDataControll.EarthSprite,
+                InfoDataControll.StairsSprite, InfoDataControll.Fountain1Sprite, InfoDataControll.Fountain2Sprite,
+                InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
+                BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
+                BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
+                .. BoardPictures.Treasure,
+            ]);
+            return paths;
+
+            static void SpritesOf(Node n, HashSet<string> into)
+            {
+                if (n is Picture { Sprite: { } s })
+                {
+                    into.Add(s);
+                }
+
+                foreach (var c in n.Children)
+                {
+                    SpritesOf(c, into);
+                }
+            }
+        }
+    }
+
     /// <summary>The placement bar shown while an object is held.</summary>
     public LayoutPanelLayout Placement { get; }
 
