@@ -17,7 +17,8 @@ public class StockWindowTests
             using (var host = DesktopHost.Create(options, dir.Path))
             using (var w = new Window(options, host))
             {
-                w.Frames(6);
+                // Two seconds, so the board's own animation frames have all been drawn once.
+                w.Frames(120);
                 var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
                 scene.Controller.flameTimer = -1e9f;
                 var r = host.Services.Record;
@@ -59,8 +60,10 @@ public class StockWindowTests
                 Assert.True(scene.Layout.Kiyaku.KiyakuPanel.IsHidden);
 
                 r.kiyakuTreasure += r.dungeonLevelMax + 1 - r.dungeonLevel;
+                var made = w.Game.TexturesMade;
                 scene.Controller.RefreshDungeonRank();
                 w.Frames(10);
+                w.MadeLater.AddRange(w.Game.TexturesMade.Except(made));
                 var notice = scene.Layout.RankUp;
                 Assert.False(notice.RankUpPanel.IsHidden);
                 var shot = w.Shot($"rankup-{tag}.png");
@@ -68,6 +71,7 @@ public class StockWindowTests
                 Assert.True(shot.BrightPixels(band - 0.02, band + 0.02, 180) > 100, "no announcement on the notice");
                 w.Click(notice.RankUpCloseButton);
                 Assert.True(notice.RankUpPanel.IsHidden);
+                Assert.Empty(w.MadeLater);
             }
 
             // Closing the warehouse saved what the test put there.
@@ -102,8 +106,12 @@ public class StockWindowTests
             }
         }
 
+        /// <summary>Pictures whose textures were first made by a click or a frame after the screen arrived.</summary>
+        public List<string> MadeLater { get; } = [];
+
         public void Click(Button b)
         {
+            var before = Game.TexturesMade;
             var (x, y) = b.WorldPosition;
             Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
             _pointer = (true, x, y);
@@ -112,6 +120,7 @@ public class StockWindowTests
             Game.RunOneFrame();
             _pointer = null;
             Game.RunOneFrame();
+            MadeLater.AddRange(Game.TexturesMade.Except(before));
         }
 
         public PngPixels Shot(string name)

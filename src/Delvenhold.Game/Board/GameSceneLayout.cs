@@ -180,12 +180,14 @@ public sealed class GameSceneLayout
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel })
             {
                 SpritesOf(panel, paths);
             }
 
             paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(RankNotice.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
             paths.UnionWith(
             [
