@@ -20,6 +20,11 @@ public class ManagementWindowTests
         var info = scene.Layout.Info;
         w.Click(info.ConfirmOkButton);
 
+        // The greeting talk plays over the board first; Esc skips it.
+        w.Game.Runner.Key(GameKey.Back);
+        w.Frames(2);
+        Assert.False(scene.Controller.talkRunning);
+
         var r = host.Services.Record;
         var cell = scene.Layout.Cells[1, 6];
         Assert.Equal(CellCode.DigPoint, r.blockState[1, 6]);

@@ -5,6 +5,7 @@ using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -103,6 +104,10 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
+
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
@@ -168,6 +173,8 @@ public sealed class GameSceneLayout
     public KiyakuPanelLayout Kiyaku { get; }
 
     public RankUpPanelLayout RankUp { get; }
+
+    public TalkPanelLayout Talk { get; }
 
     public InfoPanelLayout Info { get; }
 
