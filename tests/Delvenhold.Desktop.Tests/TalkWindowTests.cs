@@ -58,6 +58,7 @@ public class TalkWindowTests
         var firstShot = new Shot(first);
         Assert.True(firstShot.Count(BoxInner, Ink) > 150, "no text in the speech frame");
         var rightEmpty = firstShot.Count(RightPortrait, Bright);
+        var textures = game.TextureCount;
 
         // Clicks anywhere advance, here over the board; by the third line the navigator has joined.
         var cell = scene.Layout.Cells[0, 8].Button.WorldPosition;
@@ -73,6 +74,7 @@ public class TalkWindowTests
         Assert.True(bothShot.Count(LeftPortrait, Bright) > 2000, "the master's portrait is not drawn");
         Assert.True(bothShot.Count(BoxInner, Ink) > 150);
         Assert.False(firstShot.SameAs(bothShot, BoxInner), "the line did not change");
+        Assert.Equal(textures, game.TextureCount);
 
         // Esc skips the rest; then a click on the board's fountain collects its hearts.
         game.Runner.Key(GameKey.Back);
