@@ -8,6 +8,8 @@ public class TalkTextLayoutTests
     private const float Border = 2f * TalkPanelLayout.FrameWidth / 100f;
 
     [Theory]
+    [InlineData(0.4f)]
+    [InlineData(0.46875f)]
     [InlineData(0.5f)]
     [InlineData(0.75f)]
     [InlineData(1f)]

@@ -88,13 +88,68 @@ public class TalkWindowTests
         game.Capture(Path.Combine(shots, "talk-after.png"));
     }
 
-    // Canvas rectangles (left, top, right, bottom) turned into the 540 × 960 window.
-    private static readonly (int L, int T, int R, int B) BoxInner = ToWindow(-480, TalkPanelLayout.BoxCentreY + 110, 480, TalkPanelLayout.BoxCentreY - 110);
-    private static readonly (int L, int T, int R, int B) LeftPortrait = ToWindow(-540, 330, -300, -570);
-    private static readonly (int L, int T, int R, int B) RightPortrait = ToWindow(300, 330, 540, -570);
+    [WindowFact]
+    public void Talk_InAWideWindow_DrawsItsLongestLinesInsideTheFrame()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, WindowWidth = 1200, WindowHeight = 900 };
+        using var host = DesktopHost.Create(options, dir.Path);
+        (bool, float, float)? pointer = null;
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+        {
+            PointerOverride = () => pointer,
+        };
+        game.RunOneFrame();
+        var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
+        start.Click();
+        for (var i = 0; i < 4; i++)
+        {
+            game.RunOneFrame();
+        }
 
-    private static (int, int, int, int) ToWindow(float l, float t, float r, float b) =>
-        ((int)((l + 540) / 2), (int)((960 - t) / 2), (int)((r + 540) / 2), (int)((960 - b) / 2));
+        var scene = Assert.IsType<GameScene>(game.Runner.Current);
+        scene.Controller.Dialog.Close();
+
+        // A guide talk opens with one of the longest given lines; its fourth fills three lines of the frame.
+        scene.Controller.Talk.SetTalk(110);
+        game.RunOneFrame();
+        var file = Path.Combine(Artifacts.Dir(), "talk-wide-guide.png");
+        game.Capture(file);
+        var box = BoxIn(CanvasView.Fit(1200, 900));
+        var shot = new Shot(file);
+        Assert.True(shot.Count(box, Ink) > 100, "no text in the speech frame");
+
+        // Nothing of the text spills out below the box, where the frame's cream gives way to the dim backdrop.
+        var view = CanvasView.Fit(1200, 900);
+        var below = ToWindow(view, -500, TalkPanelLayout.BoxCentreY - (TalkPanelLayout.BoxHeight / 2f) - 20, 200, TalkPanelLayout.FrameY - (TalkPanelLayout.FrameHeight / 2f));
+        var cleanBelow = shot.Count(below, Ink);
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Controller.Talk.ButtonNext();
+        }
+
+        game.RunOneFrame();
+        game.Capture(file.Replace(".png", "-3lines.png", StringComparison.Ordinal));
+        var three = new Shot(file.Replace(".png", "-3lines.png", StringComparison.Ordinal));
+        Assert.Equal(3, scene.Layout.Talk.TalkText.Text.Split('\n').Length);
+        Assert.True(three.Count(box, Ink) > shot.Count(box, Ink) / 2);
+        Assert.Equal(cleanBelow, three.Count(below, Ink));
+    }
+
+    // Canvas rectangles (left, top, right, bottom) turned into the default 540 × 960 window.
+    private static readonly (int L, int T, int R, int B) BoxInner = BoxIn(CanvasView.Fit(540, 960));
+    private static readonly (int L, int T, int R, int B) LeftPortrait = ToWindow(CanvasView.Fit(540, 960), -540, 330, -300, -570);
+    private static readonly (int L, int T, int R, int B) RightPortrait = ToWindow(CanvasView.Fit(540, 960), 300, 330, 540, -570);
+
+    private static (int, int, int, int) BoxIn(CanvasView view) =>
+        ToWindow(view, -480, TalkPanelLayout.BoxCentreY + 110, 480, TalkPanelLayout.BoxCentreY - 110);
+
+    private static (int, int, int, int) ToWindow(CanvasView view, float l, float t, float r, float b)
+    {
+        var (x0, y0) = view.ToWindow(l, t);
+        var (x1, y1) = view.ToWindow(r, b);
+        return ((int)x0, (int)y0, (int)x1, (int)y1);
+    }
 
     private static bool Ink(byte r, byte g, byte b) => r < 110 && g < 110 && b < 110;
 
