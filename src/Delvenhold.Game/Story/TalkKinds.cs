@@ -8,6 +8,9 @@ public static class TalkKinds
 {
     public const short Opening = 1;
     public const short NoMoreVisitors = 99;
+
+    /// <summary>The fire general's arrival: he has none, so it is one empty line.</summary>
+    public const short NoArrival = 35;
     public const short Ending = 313;
 
     /// <summary>The dark crystal used on the empress.</summary>
