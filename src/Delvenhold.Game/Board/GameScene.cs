@@ -23,7 +23,7 @@ public sealed class GameScene : Scene
     // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
     public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
 
-    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel];
+    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 
