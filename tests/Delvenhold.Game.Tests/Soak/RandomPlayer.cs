@@ -115,6 +115,13 @@ internal sealed class RandomPlayer
         {
             PressButton(cells: true);
         }
+        else if (roll < 730)
+        {
+            var (x, y) = (_choice.Range(-500, 500), _choice.Range(-700, 700));
+            var (dx, dy) = (_choice.Range(-900, 900), _choice.Range(-1200, 1200));
+            Note($"drag from ({x}, {y}) by ({dx}, {dy})");
+            Pointer(x, y, dx, dy, _choice.Range(2, 30));
+        }
         else if (roll < 760)
         {
             var notches = _choice.Range(-3, 4);
@@ -192,7 +199,7 @@ internal sealed class RandomPlayer
 
         var name = Describe(button);
         Note($"click {name} at ({x:0}, {y:0})");
-        if (_runner.Click(x, y))
+        if (Pointer(x, y, 0f, 0f, 0))
         {
             if (cells)
             {
@@ -206,6 +213,32 @@ internal sealed class RandomPlayer
         }
 
         Frames(_choice.Range(1, 8));
+    }
+
+    /// <summary>
+    /// The mouse as the desktop reads it: pressed at a point, moved over some frames, released;
+    /// the touch phases reach the game, and a release on the button pressed clicks it.
+    /// </summary>
+    private bool Pointer(float x, float y, float dx, float dy, int moveFrames)
+    {
+        var input = _runner.Input;
+        var (sx, sy) = TouchInput.FromCanvas(x, y);
+        input.Set(TouchPhase.Began, sx, sy);
+        var pressed = _runner.Current.HitTest(x, y, _services.Content);
+        Frames(1);
+        for (var i = 1; i <= moveFrames; i++)
+        {
+            input.Set(TouchPhase.Moved, sx + (dx * i / moveFrames), sy + (dy * i / moveFrames));
+            Frames(1);
+        }
+
+        var (ex, ey) = (x + dx, y + dy);
+        input.Set(TouchPhase.Ended, sx + dx, sy + dy);
+        var released = _runner.Current.HitTest(ex, ey, _services.Content);
+        var clicked = released is not null && ReferenceEquals(released, pressed) && released.Click();
+        Frames(1);
+        input.Clear();
+        return clicked;
     }
 
     /// <summary>Every visible, enabled button whose centre lies on the canvas, board cells apart.</summary>
