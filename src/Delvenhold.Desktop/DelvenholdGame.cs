@@ -139,6 +139,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         var vp = GraphicsDevice.PresentationParameters;
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
+        Runner?.FrameDrawn();
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)

@@ -30,4 +30,6 @@ public sealed class GameScene : Scene
     public override void OnKey(GameKey key) => Controller.OnKey(key);
 
     public override void OnLeave() => Controller.Leave();
+
+    public override void OnDrawn() => Controller.Hits.Drawn();
 }

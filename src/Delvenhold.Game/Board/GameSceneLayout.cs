@@ -64,7 +64,7 @@ public sealed class GameSceneLayout
         DamageTexts = new Label[HitEffects.PoolSize];
         for (var i = 0; i < DamageTexts.Length; i++)
         {
-            DamageTexts[i] = GamePanel.Add(new Label($"DamageText{i}") { FontSize = 44, Outline = true });
+            DamageTexts[i] = GamePanel.Add(new Label($"DamageText{i}") { FontSize = 52, Outline = true });
         }
 
         HeadPanel = root.Add(new Node("HeadPanel"));

@@ -29,6 +29,8 @@ public sealed class HitEffects
     private readonly Picture?[] _flashed = new Picture?[MaxFlashes];
     private readonly GameRecord _record;
     private int _flashCount;
+    private bool _everDrawn;
+    private bool _drawnSinceFlash;
     private int _next;
 
     public HitEffects(Label[] labels, GameRecord record)
@@ -64,16 +66,23 @@ public sealed class HitEffects
         }
     }
 
-    /// <summary>The flash of the last frame ends, and the numbers rise.</summary>
+    /// <summary>
+    /// The flash ends once it has been drawn (a window may run two steps for one drawing; without
+    /// a window it lasts one step), and the numbers rise.
+    /// </summary>
     public void Frame(float dt)
     {
-        for (var i = 0; i < _flashCount; i++)
+        if (_drawnSinceFlash || !_everDrawn)
         {
-            _flashed[i]!.Flash = false;
-            _flashed[i] = null;
+            for (var i = 0; i < _flashCount; i++)
+            {
+                _flashed[i]!.Flash = false;
+                _flashed[i] = null;
+            }
+
+            _flashCount = 0;
         }
 
-        _flashCount = 0;
         var rise = RiseSpeed * 0.8f / Lifetime * dt;
         for (var i = 0; i < PoolSize; i++)
         {
@@ -108,6 +117,13 @@ public sealed class HitEffects
         _timers[i] = Lifetime;
     }
 
+    /// <summary>The window has drawn the board: what flashed has been seen.</summary>
+    public void Drawn()
+    {
+        _everDrawn = true;
+        _drawnSinceFlash = true;
+    }
+
     /// <summary>Lights a picture white for the coming frame only.</summary>
     public void FlashOnce(Picture? pic)
     {
@@ -118,5 +134,6 @@ public sealed class HitEffects
 
         pic.Flash = true;
         _flashed[_flashCount++] = pic;
+        _drawnSinceFlash = false;
     }
 }

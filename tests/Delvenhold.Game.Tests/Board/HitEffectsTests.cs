@@ -58,6 +58,21 @@ public class HitEffectsTests
         Assert.True(label.Y > y);
     }
 
+    [Fact]
+    public void InAWindow_TheFlashLastsUntilItHasBeenDrawn()
+    {
+        var pic = new Picture("monster");
+        var hits = new HitEffects([new Label("n")], new Delvenhold.Game.State.GameRecord());
+        hits.Drawn();
+        hits.FlashOnce(pic);
+
+        hits.Frame(1f / 60f);
+        Assert.True(pic.Flash);
+        hits.Drawn();
+        hits.Frame(1f / 60f);
+        Assert.False(pic.Flash);
+    }
+
     [Theory]
     [InlineData(0, 0.8f)]
     [InlineData(1, 1.2f)]

@@ -31,7 +31,7 @@ public sealed class WelcomeBackPanelLayout
 
         Heading(plate, "WelcomeTimeHead", "留守にしていた時間", 360);
         TimeText = PanelParts.Text(plate, "WelcomeTimeText", NameX + 40, 300, 42, TextAlign.Left);
-        CapText = PanelParts.Text(plate, "WelcomeCapText", NameX + 40, 245, 30, TextAlign.Left, 560);
+        CapText = PanelParts.Text(plate, "WelcomeCapText", NameX + 40, 248, 30, TextAlign.Left);
         CapText.Color = new Rgba(255, 220, 140);
 
         Heading(plate, "WelcomeHeartHead", "たまったハート", 170);
