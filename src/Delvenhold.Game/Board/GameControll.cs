@@ -36,6 +36,7 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        WireTreasure(layout.Treasure);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -198,7 +199,12 @@ public sealed partial class GameControll
     /// The continuations the dialog and the ad dispatch may call on this controller. Each issue
     /// that adds one of the game controller's answer methods lists it here.
     /// </summary>
-    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal);
+    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal)
+    {
+        [nameof(TreasureAllHeart)] = TreasureAllHeart,
+        [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
+        [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
+    };
 
     private void Create()
     {

@@ -1,5 +1,7 @@
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Board;
@@ -21,7 +23,7 @@ public sealed class GameSceneLayout
     public const string PanelPlate = "Image/panel_info";
     public const string Backdrop = "Image/panel_loading";
 
-    public GameSceneLayout(Node root)
+    public GameSceneLayout(Node root, BuildSettings? settings = null)
     {
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
@@ -87,6 +89,9 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Treasure = new TreasureLayout(root, GamePanel);
+        Create = new CreateLayout(root);
+        Shop = new ShopLayout(root, settings ?? new BuildSettings());
         Info = new InfoPanelLayout(root);
     }
 
@@ -143,6 +148,12 @@ public sealed class GameSceneLayout
     public Picture CharInfoImage { get; }
 
     public Label CharInfoText { get; }
+
+    public TreasureLayout Treasure { get; }
+
+    public CreateLayout Create { get; }
+
+    public ShopLayout Shop { get; }
 
     public InfoPanelLayout Info { get; }
 

@@ -212,6 +212,7 @@ public static class ResourceManifest
         }
 
         p.AddRange(UiArt.GenericPlates);
+        p.AddRange(EconomyArt.Paths);
         return [.. p];
     }
 }

@@ -217,6 +217,6 @@ public class BoardViewTests
     public void LaterScreensButtons_AreVisiblyDisabled()
     {
         var l = new BoardFixture().Scene.Layout;
-        Assert.All(new[] { l.CreateButton, l.StockButton, l.MenuButton, l.ShopButton, l.HokakuButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.False(b.Enabled));
+        Assert.All(new[] { l.StockButton, l.MenuButton, l.HokakuButton }, b => Assert.False(b.Enabled));
     }
 }
