@@ -10,6 +10,19 @@ public sealed partial class GameControll
     /// </summary>
     public void OnKey(GameKey key)
     {
-        _ = key;
+        ManagementKey(key);
+    }
+
+    /// <summary>Esc closes the topmost panel or dialog as its own button would; a right click cancels placement.</summary>
+    private void ManagementKey(GameKey key)
+    {
+        if (key == GameKey.Back)
+        {
+            Escape.CloseTopmost();
+        }
+        else if (key == GameKey.Cancel && createMode == 1 && !menuInfoFlag)
+        {
+            ButtonLayoutCancel();
+        }
     }
 }

@@ -4,6 +4,10 @@ namespace Delvenhold.Game.Board;
 
 public sealed partial class GameControll
 {
+    /// <summary>Esc layer of the treasure panels and of the creation and shop screens, under the dialog.</summary>
+    public const int TreasureLayer = 300;
+    public const int ScreenLayer = 200;
+
     public TreasureCollection Treasure { get; private set; } = null!;
 
     public int treasurePosX => Treasure.treasurePosX;
@@ -14,8 +18,16 @@ public sealed partial class GameControll
 
     public short treasureRareKind => Treasure.treasureRareKind;
 
-    /// <summary>The tap on a monster holding a dropped treasure: (floor, cell) of its left cell.</summary>
-    public void OpenTreasurePanel(int i, int j) => Treasure.Open(i, j);
+    /// <summary>
+    /// Puts item <paramref name="kind"/> into the chest at the acted-on cell, as the menu's item list
+    /// asks after taking one of that item.
+    /// </summary>
+    public void SetTreasureItem(int kind)
+    {
+        createKind += kind + 1;
+        var code = Treasure.PutInChest(clickPosY, clickPosX, kind);
+        _layout.Ope.opeLv.Text = "Lv " + Catalogue.InfoDataControll.GetObjectLv(code);
+    }
 
     public void ButtonTreasureOpeHeart() => Treasure.ButtonTreasureOpeHeart();
 
@@ -55,6 +67,8 @@ public sealed partial class GameControll
 
     partial void DispAdLabels() => Treasure.DispAdLabels();
 
+    partial void TreasurePanel(int i, int j) => Treasure.Open(i, j);
+
     private void WireTreasure(TreasureLayout t)
     {
         Treasure = new TreasureCollection(this, t);
@@ -75,5 +89,8 @@ public sealed partial class GameControll
         _layout.HeartAllButton.Enabled = true;
         _layout.TreasureAllButton.OnClick = ButtonTreasureAll;
         _layout.TreasureAllButton.Enabled = true;
+        Escape.Register(TreasureLayer, () => Treasure.IsOpen, ButtonTreasureOpeClose);
+        Escape.Register(TreasureLayer, () => Treasure.IsChooserOpen, CloseTreasureAll);
+        Escape.Register(TreasureLayer, () => Treasure.IsBoardOpen, CloseTreasureBoard);
     }
 }

@@ -4,6 +4,7 @@ using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -36,6 +37,8 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        CreateManagement();
+        Stock = new StockControll(services, this);
         WireTreasure(layout.Treasure);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
@@ -127,6 +130,9 @@ public sealed partial class GameControll
 
     public CellTapDispatch Taps { get; }
 
+    /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
+    public StockControll Stock { get; }
+
     public GameSceneLayout Layout => _layout;
 
     /// <summary>What the dungeon did since the screen was created, for the simulator and the tests.</summary>
@@ -201,6 +207,12 @@ public sealed partial class GameControll
     /// </summary>
     private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal)
     {
+        [nameof(digPreProc)] = digPreProc,
+        [nameof(DigCrystalProc)] = DigCrystalProc,
+        [nameof(LvUpMatome)] = LvUpMatome,
+        [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
+        [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
+        [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
         [nameof(TreasureAllHeart)] = TreasureAllHeart,
         [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
         [nameof(OnAdVideoReward5)] = OnAdVideoReward5,

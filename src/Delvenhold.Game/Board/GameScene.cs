@@ -17,6 +17,8 @@ public sealed class GameScene : Scene
         Layout.CreateButton.Enabled = true;
         Layout.ShopButton.OnClick = Shop.ButtonShop;
         Layout.ShopButton.Enabled = true;
+        Controller.Escape.Register(GameControll.ScreenLayer, () => Create.IsOpen, () => Create.Back());
+        Controller.Escape.Register(GameControll.ScreenLayer, () => Shop.IsOpen, () => Shop.Back());
     }
 
     public override string Name => SceneNames.Game;

@@ -1,5 +1,7 @@
 using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.LevelUp;
+using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
@@ -71,7 +73,7 @@ public sealed class GameSceneLayout
         // The screens behind these arrive later; until then they stay visibly disabled.
         CreateButton = AddBottomButton("CreateButton", "クリエイト", -400, 80);
         StockButton = AddBottomButton("StockButton", "倉庫", -135, 80);
-        HokakuButton = AddBottomButton("HokakuButton", "仲間", 135, 80);
+        HokakuButton = AddBottomButton("HokakuButton", "捕獲", 135, 80);
         MenuButton = AddBottomButton("MenuButton", "メニュー", 400, 80);
         HeartAllButton = AddBottomButton("HeartAllButton", "ハート回収", -270, -60);
         TreasureAllButton = AddBottomButton("TreasureAllButton", "宝回収", 0, -60);
@@ -92,6 +94,10 @@ public sealed class GameSceneLayout
         Treasure = new TreasureLayout(root, GamePanel);
         Create = new CreateLayout(root);
         Shop = new ShopLayout(root, settings ?? new BuildSettings());
+        Placement = new LayoutPanelLayout(root);
+        Ope = new OpePanelLayout(root);
+        LvUp = new LvUpPanelLayout(root);
+        Detail = new DetailPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
@@ -156,6 +162,16 @@ public sealed class GameSceneLayout
     public ShopLayout Shop { get; }
 
     public InfoPanelLayout Info { get; }
+
+    /// <summary>The placement bar shown while an object is held.</summary>
+    public LayoutPanelLayout Placement { get; }
+
+    public OpePanelLayout Ope { get; }
+
+    public LvUpPanelLayout LvUp { get; }
+
+    /// <summary>The object detail panel; drawn above the screens that open it.</summary>
+    public DetailPanelLayout Detail { get; }
 
     private static Label AddCurrency(Node head, string name, string icon, float x)
     {

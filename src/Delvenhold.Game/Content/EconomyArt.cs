@@ -6,12 +6,11 @@ internal static class EconomyArt
     public static readonly string[] Paths =
     [
         "Image/magic_circle", "Image/effect_flush", "Image/treasure_sign", "Image/ad_stage", "Image/ad_banner",
-        "Image/panel_tall", "Image/panel_square", "Image/btn_wide", "Image/btn_wide_gold", "Image/btn_wide_tall", "Image/btn_tile",
+        "Image/panel_square", "Image/btn_wide", "Image/btn_wide_gold", "Image/btn_wide_tall", "Image/btn_tile",
     ];
 
     public static PixelImage? TryDraw(string p) => p switch
     {
-        "panel_tall" => Window(52, 70, 0xF02A2440).ToImage(20),
         "panel_square" => Window(45, 45, 0xF0302848).ToImage(20),
         "btn_wide" => UiArt.Plate(90, 17, 0xFF3A6AC8, 0xFFA8C8F0, true).ToImage(10),
         "btn_wide_gold" => UiArt.Plate(90, 17, 0xFFC8702A, 0xFFF4C430, true).ToImage(10),

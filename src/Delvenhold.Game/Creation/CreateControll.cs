@@ -191,7 +191,7 @@ public sealed partial class CreateControll
         var code = LotMonster(createKind, r);
         var species = ObjectCode.Species(code);
         var rank = ObjectCode.Rank(code);
-        ShowResult(_layout.Summon, MonsterIcon(ObjectCode.IconIndex(code)));
+        ShowResult(_layout.Summon, _game.Stock.GetMonsterIcon(ObjectCode.IconIndex(code)));
         _game.SndSePlay(RankSound(rank));
         Record.monsterZukanFlag[rank] |= 1 << species;
         Finish(_layout.Summon, code, InfoDataControll.GetObjectName(code) + "を召喚しました");
@@ -204,7 +204,7 @@ public sealed partial class CreateControll
         var code = LotField(createKind, r);
         var species = ObjectCode.Species(code);
         var rank = ObjectCode.Rank(code);
-        ShowResult(_layout.Creation, FieldIcon(ObjectCode.IconIndex(code)));
+        ShowResult(_layout.Creation, _game.Stock.GetFieldIcon(ObjectCode.IconIndex(code)));
         _game.SndSePlay(RankSound(rank));
         Record.fieldZukanFlag[rank] |= 1 << species;
         Finish(_layout.Creation, code, InfoDataControll.GetObjectName(code) + "を創造しました");
@@ -221,7 +221,7 @@ public sealed partial class CreateControll
             3 => (ObjectCode.NewChest, "宝箱を開発しました", 3),
             _ => (ObjectCode.Stairs, "階段を開発しました", 1),
         };
-        ShowResult(_layout.Develop, ObjectIcon(icon));
+        ShowResult(_layout.Develop, _game.Stock.GetObjectIcon(icon));
         Finish(_layout.Develop, code, text);
     }
 
