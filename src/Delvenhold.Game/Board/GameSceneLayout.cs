@@ -1,3 +1,4 @@
+using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
@@ -5,6 +6,7 @@ using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -30,6 +32,10 @@ public sealed class GameSceneLayout
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
         BaseBackImage.SetPosition(BaseX + (BoardWidth / 2f), BaseY - 250f);
+
+        // The regulations sign stands in the grass left of the entrance, under the passers-by.
+        DungeonBoardButton = GamePanel.Add(new Button("DungeonBoardButton", "Image/kiyaku_board") { Width = 150, Height = 160 });
+        DungeonBoardButton.SetPosition(BaseX + 1080f, BaseY - 330f);
 
         Cells = new CellView[GameRecord.FloorCount, GameRecord.CellCount];
         LeftWalls = new Picture[GameRecord.FloorCount];
@@ -94,16 +100,23 @@ public sealed class GameSceneLayout
         Treasure = new TreasureLayout(root, GamePanel);
         Create = new CreateLayout(root);
         Shop = new ShopLayout(root, settings ?? new BuildSettings());
+        // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
+        Stock = new StockPanelLayout(root);
         Placement = new LayoutPanelLayout(root);
         Ope = new OpePanelLayout(root);
         LvUp = new LvUpPanelLayout(root);
         Detail = new DetailPanelLayout(root);
+        Kiyaku = new KiyakuPanelLayout(root);
+        RankUp = new RankUpPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
     public Node GamePanel { get; }
 
     public Picture BaseBackImage { get; }
+
+    /// <summary>The regulations sign on the surface.</summary>
+    public Button DungeonBoardButton { get; }
 
     public CellView[,] Cells { get; }
 
@@ -160,6 +173,11 @@ public sealed class GameSceneLayout
     public CreateLayout Create { get; }
 
     public ShopLayout Shop { get; }
+    public StockPanelLayout Stock { get; }
+
+    public KiyakuPanelLayout Kiyaku { get; }
+
+    public RankUpPanelLayout RankUp { get; }
 
     public InfoPanelLayout Info { get; }
 
