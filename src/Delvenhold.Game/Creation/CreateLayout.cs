@@ -25,9 +25,9 @@ public sealed class CreateLayout
         CreatePanel.Add(new Picture("CreateWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 90);
         CreatePanel.Add(new Label("CreateTitle", "クリエイト") { FontSize = 56, Outline = true }).SetPosition(0, 720);
 
-        CreateMonsterTab = AddTab("CreateMonsterTab", "モンスター", -340, TabMonsterOn);
+        CreateMonsterTab = AddTab("CreateMonsterTab", "モンスター", -320, TabMonsterOn);
         CreateFieldTab = AddTab("CreateFieldTab", "フィールド", 0, TabFieldOff);
-        CreateObjectTab = AddTab("CreateObjectTab", "オブジェクト", 340, TabObjectOff);
+        CreateObjectTab = AddTab("CreateObjectTab", "オブジェクト", 320, TabObjectOff);
 
         CreateMonsterPanel = CreatePanel.Add(new Node("CreateMonsterPanel"));
         MonsterAd = AddTier(CreateMonsterPanel, "AdSummonButton", "広告を見て召喚", "☆94%  ☆☆5%  ☆☆☆1%", 0);
@@ -130,9 +130,10 @@ public sealed class CreateLayout
 
     private Button AddTab(string name, string text, float x, string sprite)
     {
-        var b = CreatePanel.Add(new Button(name, sprite) { Width = 320, Height = 112 });
+        var b = CreatePanel.Add(new Button(name, sprite) { Width = 300, Height = 105 });
         b.SetPosition(x, 600);
-        b.Add(new Label(name + "Text", text) { FontSize = 36, Outline = true });
+        // The tab picture carries its symbol on the left; the name sits to its right.
+        b.Add(new Label(name + "Text", text) { FontSize = 32, Outline = true }).SetPosition(28, 0);
         return b;
     }
 

@@ -31,7 +31,8 @@ public sealed class TreasureLayout
     public TreasureLayout(Node root, Node gamePanel)
     {
         TreasureBoardButton = gamePanel.Add(new Button("ButtonTreasureBoard", SignSprite) { Width = 150, Height = 180 });
-        TreasureBoardButton.SetPosition(GameSceneLayout.BaseX + 50 + (150 * 7.5f), GameSceneLayout.BaseY - 400);
+        // On the surface between the regulations board and the entrance.
+        TreasureBoardButton.SetPosition(GameSceneLayout.BaseX + 1390, GameSceneLayout.BaseY - 400);
 
         TreasureOpePanel = root.Add(new Node("TreasureOpePanel"));
         TreasureOpePanel.Add(new Picture("TreasureOpeBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });

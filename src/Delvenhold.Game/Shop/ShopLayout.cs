@@ -18,29 +18,29 @@ public sealed class ShopLayout
         ShopPanel.Add(new Label("ShopTitle", "ショップ") { FontSize = 56, Outline = true }).SetPosition(0, 720);
 
         AdCrystalButton = ShopPanel.Add(new Button("AdCrystalButton", "Image/btn_wide_gold") { Width = 900, Height = 170 });
-        AdCrystalButton.SetPosition(0, 520);
+        AdCrystalButton.SetPosition(0, 535);
         AdCrystalButton.Add(new Picture("AdCrystalIcon", "Image/icon_crystal") { Width = 110, Height = 110 }).SetPosition(-370, 0);
         AdCrystalButton.Add(new Label("AdCrystalTitle", "無料クリスタルくじ") { FontSize = 44, Outline = true, Align = TextAlign.Left }).SetPosition(-290, 35);
         AdCrystalButton.Add(new Label("AdCrystalInfo", "広告を見て1時間に1回") { FontSize = 32, Outline = true, Align = TextAlign.Left, Color = new Rgba(255, 236, 160) }).SetPosition(-290, -35);
         AdTimer3Text = AdCrystalButton.Add(new Label("AdTimer3Text", string.Empty) { FontSize = 38, Outline = true, Align = TextAlign.Right });
         AdTimer3Text.SetPosition(420, -35);
 
-        ShopPanel.Add(new Label("ShopStoreHead", "ストア") { FontSize = 40, Outline = true }).SetPosition(0, 370);
+        ShopPanel.Add(new Label("ShopStoreHead", "ストア") { FontSize = 40, Outline = true }).SetPosition(0, 410);
         ProductButtons = new Button[Products.Length];
         for (var i = 0; i < Products.Length; i++)
         {
             var id = Products[i];
-            var b = ShopPanel.Add(new Button("Product_" + id, "Image/btn_wide") { Width = 900, Height = 170 });
-            b.SetPosition(0, 250 - (i * 180));
+            var b = ShopPanel.Add(new Button("Product_" + id, "Image/btn_wide") { Width = 794, Height = 150 });
+            b.SetPosition(0, 315 - (i * 160));
             var icon = id == ProductIds.AdTicket100 ? "Image/icon_ticket" : "Image/icon_crystal";
-            b.Add(new Picture("Product_" + id + "Icon", icon) { Width = 90, Height = 90 }).SetPosition(-380, 0);
-            b.Add(new Label("Product_" + id + "Name", settings.ProductName(id)) { FontSize = 38, Outline = true, Align = TextAlign.Left, WrapWidth = 560 }).SetPosition(-310, 0);
-            b.Add(new Label("Product_" + id + "Price", settings.ProductPrice(id)) { FontSize = 40, Outline = true, Align = TextAlign.Right, Color = new Rgba(255, 236, 160) }).SetPosition(420, 0);
+            b.Add(new Picture("Product_" + id + "Icon", icon) { Width = 84, Height = 84 }).SetPosition(-330, 0);
+            b.Add(new Label("Product_" + id + "Name", settings.ProductName(id)) { FontSize = 34, Outline = true, Align = TextAlign.Left }).SetPosition(-270, 0);
+            b.Add(new Label("Product_" + id + "Price", settings.ProductPrice(id)) { FontSize = 38, Outline = true, Align = TextAlign.Right, Color = new Rgba(255, 236, 160) }).SetPosition(370, 0);
             ProductButtons[i] = b;
         }
 
         CloseButton = ShopPanel.Add(new Button("ShopCloseButton", "Image/btn_close") { Width = 360, Height = 108 });
-        CloseButton.SetPosition(0, -540);
+        CloseButton.SetPosition(0, -545);
         CloseButton.Add(new Label("ShopCloseText", "閉じる") { FontSize = 40, Outline = true });
 
         ShopPanel.Hide();
