@@ -29,6 +29,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
+    private Scene? _prepared;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -127,6 +128,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         runner.Update(dt);
+        Prepare(runner.Current);
         _updateMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_quitRequested)
         {
@@ -239,6 +241,44 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
     private Button? HitTest(GameRunner runner, float cx, float cy) =>
         StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
+
+    /// <summary>Textures made so far, for the check that opening a panel makes none.</summary>
+    public int TexturesMade => _textures?.Made ?? 0;
+
+    // Every picture a new screen holds, shown or hidden, becomes a texture while its loading
+    // frame shows, so opening a panel later draws without making any.
+    private void Prepare(Scene scene)
+    {
+        if (ReferenceEquals(scene, _prepared))
+        {
+            return;
+        }
+
+        _prepared = scene;
+        Visit(scene.Root);
+        if (StandIns is { } standIns)
+        {
+            Visit(standIns.Root);
+        }
+
+        foreach (var path in scene.Preload)
+        {
+            _textures!.Get(path);
+        }
+
+        void Visit(Node n)
+        {
+            if (n is Picture { Sprite: { } s })
+            {
+                _textures!.Get(s);
+            }
+
+            foreach (var c in n.Children)
+            {
+                Visit(c);
+            }
+        }
+    }
 
     private void WarmFonts()
     {

@@ -104,6 +104,46 @@ public class EconomyWindowTests
         Assert.Equal("クリスタル100を購入しました", scene.Layout.Info.InfoConfirmText.Text);
     }
 
+    [WindowFact]
+    public void OpeningCreationShopAndTreasurePanels_MakesNoTexture()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new Driver(options, host);
+        w.Frames(6);
+        var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
+        scene.Controller.flameTimer = -1e9f;
+        var r = host.Services.Record;
+        Assert.True(CellCode.IsMonsterLeft(r.blockState[1, 5]));
+        r.blockState[1, 6] = CellCode.SetDropRarity(r.blockState[1, 6], 5);
+
+        // Long enough for every animation frame of the board to have been drawn once.
+        w.Frames(240);
+        var made = w.Game.TexturesMade;
+
+        var l = scene.Layout;
+        w.Click(l.CreateButton);
+        w.Click(scene.Create.Layout.CreateFieldTab);
+        w.Click(scene.Create.Layout.CreateObjectTab);
+        w.Click(scene.Create.Layout.CloseButton);
+        w.Click(l.ShopButton);
+        w.Click(l.Shop.CloseButton);
+        w.Click(l.Cells[1, 5].Button);
+        Assert.False(l.Treasure.TreasureOpePanel.IsHidden);
+        w.Shot("treasure-panel.png");
+        w.Click(l.Treasure.ButtonTreasureOpeClose);
+        w.Click(l.TreasureAllButton);
+        w.Shot("treasure-all.png");
+        w.Click(l.Treasure.CloseTreasureAllButton);
+        w.Click(l.Treasure.TreasureBoardButton);
+        w.Shot("treasure-board.png");
+        w.Click(l.Treasure.CloseTreasureBoardButton);
+
+        Assert.Equal(made, w.Game.TexturesMade);
+        w.Shot("treasure-icon.png");
+    }
+
     private sealed class Driver : IDisposable
     {
         private readonly DesktopHost _host;

@@ -1,6 +1,8 @@
 using Delvenhold.Game.Creation;
+using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -22,6 +24,12 @@ public sealed class GameScene : Scene
     }
 
     public override string Name => SceneNames.Game;
+
+    public override IEnumerable<string> Preload =>
+        TreasureLayout.TitleSprites.Concat(TreasureLayout.ItemSprites)
+            .Concat(StockControll.MonsterIconSprite).Concat(StockControll.FieldIconSprite)
+            .Concat([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite])
+            .Concat(Catalogue.ItemControll.ItemSpritePaths);
 
     public GameSceneLayout Layout { get; }
 

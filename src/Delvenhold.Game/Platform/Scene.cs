@@ -9,6 +9,12 @@ public abstract class Scene
 
     public abstract string Name { get; }
 
+    /// <summary>
+    /// Pictures the screen may show later that its node tree does not hold yet (results, rarity
+    /// variants); the host prepares them with the tree when the screen is created.
+    /// </summary>
+    public virtual IEnumerable<string> Preload => [];
+
     /// <summary>One frame of the screen's controllers, in their fixed order.</summary>
     public abstract void Update(float dt, TouchInput input);
 
