@@ -91,7 +91,8 @@ public class EconomyWindowTests
         w.Click(host.Ads.CloseButton);
         Assert.False(host.Ads.IsShowing);
         Assert.InRange(r.crystalValue - crystals, 5, 50);
-        Assert.Equal(3600, r.adlockTimer3);
+        // The game clock may tick in the frames of the click.
+        Assert.InRange(r.adlockTimer3, 3598, 3600);
         w.Click(scene.Layout.Info.ConfirmOkButton);
 
         w.Click(scene.Layout.Shop.ProductButtons[0]);
