@@ -19,6 +19,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private readonly PointerInput _pointer = new();
     private SpriteBatch? _batch;
     private TextureCache? _textures;
+    private Game.Platform.Scene? _prepared;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
     private Button? _pressed;
@@ -29,7 +30,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
-    private Scene? _prepared;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -128,7 +128,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         runner.Update(dt);
-        Prepare(runner.Current);
+        PreparePictures(runner.Current);
         _updateMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_quitRequested)
         {
@@ -153,6 +153,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         base.Draw(gameTime);
     }
+
+    /// <summary>Textures made so far, one per picture path drawn or preloaded.</summary>
+    public int TextureCount => _textures?.Count ?? 0;
 
     private void DrawFrame(int width, int height)
     {
@@ -242,12 +245,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private Button? HitTest(GameRunner runner, float cx, float cy) =>
         StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
 
-    /// <summary>Textures made so far, for the check that opening a panel makes none.</summary>
-    public int TexturesMade => _textures?.Made ?? 0;
+    /// <summary>Textures made since start; a test checks a panel's first opening adds none.</summary>
+    internal IReadOnlyCollection<string> TexturesMade => [.. _textures?.Paths ?? []];
 
-    // Every picture a new screen holds, shown or hidden, becomes a texture while its loading
-    // frame shows, so opening a panel later draws without making any.
-    private void Prepare(Scene scene)
+    /// <summary>Makes the textures of a newly arrived screen's panels before any of them opens.</summary>
+    private void PreparePictures(Game.Platform.Scene scene)
     {
         if (ReferenceEquals(scene, _prepared))
         {
@@ -255,29 +257,27 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         _prepared = scene;
-        Visit(scene.Root);
-        if (StandIns is { } standIns)
-        {
-            Visit(standIns.Root);
-        }
-
-        foreach (var path in scene.Preload)
+        foreach (var path in scene.PicturesToPrepare)
         {
             _textures!.Get(path);
         }
 
-        void Visit(Node n)
+        // Each panel drawn once where it shows, into a target nobody sees, so its glyphs exist too.
+        var vp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        GraphicsDevice.SetRenderTarget(target);
+        IEnumerable<Node> stands = StandIns?.Root.Children ?? [];
+        foreach (var panel in scene.PanelsToPrepare.Concat(stands))
         {
-            if (n is Picture { Sprite: { } s })
-            {
-                _textures!.Get(s);
-            }
-
-            foreach (var c in n.Children)
-            {
-                Visit(c);
-            }
+            var (x, y, z) = (panel.X, panel.Y, panel.Z);
+            panel.SetPosition(0f, 0f);
+            _batch!.Begin();
+            _renderer!.Draw(_batch, panel, CanvasView.Fit(target.Width, target.Height));
+            _batch.End();
+            panel.SetPosition(x, y, z);
         }
+
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     private void WarmFonts()

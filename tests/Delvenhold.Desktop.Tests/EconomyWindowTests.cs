@@ -23,6 +23,11 @@ public class EconomyWindowTests
         var scene = Assert.IsType<GameScene>(w.Game.Runner.Current);
         scene.Controller.flameTimer = -1e9f;
         w.Click(scene.Layout.Info.ConfirmOkButton);
+
+        // The greeting talk plays over the board first; Esc skips it.
+        w.Game.Runner.Key(GameKey.Back);
+        w.Frames(2);
+        Assert.False(scene.Controller.talkRunning);
         var r = host.Services.Record;
         var hearts = r.heartValue;
 
@@ -121,7 +126,7 @@ public class EconomyWindowTests
 
         // Long enough for every animation frame of the board to have been drawn once.
         w.Frames(240);
-        var made = w.Game.TexturesMade;
+        var made = w.Game.TextureCount;
 
         var l = scene.Layout;
         w.Click(l.CreateButton);
@@ -141,7 +146,7 @@ public class EconomyWindowTests
         w.Shot("treasure-board.png");
         w.Click(l.Treasure.CloseTreasureBoardButton);
 
-        Assert.Equal(made, w.Game.TexturesMade);
+        Assert.Equal(made, w.Game.TextureCount);
         w.Shot("treasure-icon.png");
     }
 

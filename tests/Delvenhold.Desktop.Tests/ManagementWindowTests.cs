@@ -20,11 +20,16 @@ public class ManagementWindowTests
         var info = scene.Layout.Info;
         w.Click(info.ConfirmOkButton);
 
+        // The greeting talk plays over the board first; Esc skips it.
+        w.Game.Runner.Key(GameKey.Back);
+        w.Frames(2);
+        Assert.False(scene.Controller.talkRunning);
+
         var r = host.Services.Record;
         var cell = scene.Layout.Cells[1, 6];
         Assert.Equal(CellCode.DigPoint, r.blockState[1, 6]);
         var (cx, cy) = cell.Button.WorldPosition;
-        var before = w.Shot("dig-before.png").MeanAround(cx, cy + 20, 14);
+        var before = w.Shot("dig-before.png");
         var hearts = r.heartValue;
 
         w.Click(cell.Button);
@@ -36,9 +41,9 @@ public class ManagementWindowTests
         Assert.Equal(hearts - 100, r.heartValue);
         Assert.Equal(CellCode.Corridor, r.blockState[1, 6]);
         Assert.Equal(CellCode.DigPoint, r.blockState[1, 7]);
-        var after = w.Shot("dig-after.png").MeanAround(cx, cy + 20, 14);
-        var change = Math.Abs(after.R - before.R) + Math.Abs(after.G - before.G) + Math.Abs(after.B - before.B);
-        Assert.True(change > 30, $"the dug cell looks as it did: {before} → {after}");
+        // Rock and the dug corridor share their darkness, not their pattern: compare pixel by pixel.
+        var change = w.Shot("dig-after.png").DifferenceAround(before, cx, cy + 20, 14);
+        Assert.True(change > 40, $"the dug cell looks as it did: a mean difference of {change:0.0}");
         Assert.Equal((hearts - 100).ToString(), scene.Layout.HeartText.Text);
     }
 
@@ -82,6 +87,7 @@ public class ManagementWindowTests
             var detail = scene.Layout.Detail;
             Assert.False(detail.DetailPanel.IsHidden);
             Assert.Equal("Lv " + ((code % 1000) + 2), detail.DetailObjectLv.Text);
+            Assert.Empty(w.MadeOnClicks);
             w.Frames(40);
             var shot = w.Shot($"detail-panel-{tag}.png");
 
@@ -94,6 +100,17 @@ public class ManagementWindowTests
             Assert.False(ope.OpePanel.IsHidden);
             w.Game.Runner.Key(GameKey.Back);
             Assert.True(ope.OpePanel.IsHidden);
+
+            // Lifted and previewed two cells to the right; a right click puts it back.
+            w.Click(scene.Layout.Cells[1, 5].Button);
+            w.Click(ope.ButtonOpeMove);
+            w.Click(scene.Layout.Cells[1, 7].Button);
+            Assert.Equal(Game.Management.Placement.CellPlacement.LayoutOkSprite, scene.Layout.Cells[1, 8].Layer2.Sprite);
+            w.Shot($"placement-{tag}.png");
+            w.Game.Runner.Key(GameKey.Cancel);
+            w.Frames(2);
+            Assert.Equal(code + 1, r.blockState[1, 5]);
+            Assert.Equal(CellCode.Corridor, r.blockState[1, 7]);
         }
     }
 
@@ -121,8 +138,12 @@ public class ManagementWindowTests
             }
         }
 
+        /// <summary>Textures the clicks' own frames had to make; the panels' pictures are made when the screen arrives.</summary>
+        public List<string> MadeOnClicks { get; } = [];
+
         public void Click(Button b)
         {
+            var before = Game.TexturesMade;
             var (x, y) = b.WorldPosition;
             Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
             _pointer = (true, x, y);
@@ -131,6 +152,7 @@ public class ManagementWindowTests
             Game.RunOneFrame();
             _pointer = null;
             Game.RunOneFrame();
+            MadeOnClicks.AddRange(Game.TexturesMade.Except(before));
         }
 
         public PngPixels Shot(string name)

@@ -50,6 +50,12 @@ public class PurchaseKillTests
 
             Click(window, title.StartButton, 4000);
             Click(window, game.Layout.Info.ConfirmOkButton, 1500);
+
+            // Esc skips the greeting talk; the game reads keys once a frame, so it is held a moment.
+            Xdotool("keydown", "Escape");
+            Thread.Sleep(250);
+            Xdotool("keyup", "Escape");
+            Thread.Sleep(1000);
             Click(window, game.Layout.ShopButton, 1500);
             game.Shop.ButtonShop();
             Click(window, game.Layout.Shop.ProductButtons[0], 1500);

@@ -5,6 +5,7 @@ using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -50,6 +51,7 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
+        Talk = new TalkControll(layout.Talk, Targets);
         WireTreasure(layout.Treasure);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
@@ -126,8 +128,8 @@ public sealed partial class GameControll
     /// <summary>True while a capture screen is open.</summary>
     public bool menuHokakuFlag { get; set; }
 
-    /// <summary>True while a story scene plays; set by the talk player.</summary>
-    public bool talkRunning { get; set; }
+    /// <summary>True while a story scene plays.</summary>
+    public bool talkRunning => Talk.talkKind > 0;
 
     public bool menuInfoFlag => Dialog.menuInfoFlag;
 
@@ -143,6 +145,7 @@ public sealed partial class GameControll
 
     /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
     public StockControll Stock { get; }
+    public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
 
@@ -224,6 +227,8 @@ public sealed partial class GameControll
         [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
         [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
         [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
+        [nameof(TalkEnd)] = TalkEnd,
+        [nameof(TalkEnding)] = TalkEnding,
         [nameof(TreasureAllHeart)] = TreasureAllHeart,
         [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
         [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
@@ -282,7 +287,7 @@ public sealed partial class GameControll
 
     private void OnRewarded() => RewardedVideoAdRewardedEvent(string.Empty);
 
-    /// <summary>Starts a story scene; the talk player arrives with the story.</summary>
+    /// <summary>Starts a story scene.</summary>
     partial void StartTalk(int kind);
 
     /// <summary>The daily login bonus, checked once at creation; arrives with the economy.</summary>

@@ -3,6 +3,7 @@ using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
 using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -25,11 +26,6 @@ public sealed class GameScene : Scene
 
     public override string Name => SceneNames.Game;
 
-    public override IEnumerable<string> Preload =>
-        TreasureLayout.TitleSprites.Concat(TreasureLayout.ItemSprites)
-            .Concat(StockControll.MonsterIconSprite).Concat(StockControll.FieldIconSprite)
-            .Concat([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite])
-            .Concat(Catalogue.ItemControll.ItemSpritePaths);
 
     public GameSceneLayout Layout { get; }
 
@@ -45,6 +41,15 @@ public sealed class GameScene : Scene
         Create.Update(dt);
         Shop.Update();
     }
+
+    // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
+    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
+
+    public override IEnumerable<Node> PanelsToPrepare =>
+    [
+        Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel,
+        .. Layout.EconomyPanels,
+    ];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 

@@ -7,6 +7,7 @@ using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -108,6 +109,10 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
+
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
@@ -179,7 +184,67 @@ public sealed class GameSceneLayout
 
     public RankUpPanelLayout RankUp { get; }
 
+    public TalkPanelLayout Talk { get; }
+
     public InfoPanelLayout Info { get; }
+
+    /// <summary>
+    /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
+    /// the detail panel, every material's icon, the placement markers and the board's icons.
+    /// </summary>
+    /// <summary>The creation, shop and treasure panels, each with everything it may show.</summary>
+    public IEnumerable<Node> EconomyPanels =>
+    [
+        Create.CreatePanel, Create.CreateMonsterPanel, Create.CreateFieldPanel, Create.CreateObjectPanel,
+        Create.Summon.Panel, Create.Creation.Panel, Create.Develop.Panel, Create.FlushPanel,
+        Shop.ShopPanel, Treasure.TreasureOpePanel, Treasure.InfoTreasureImage, Treasure.TreasurePanel,
+    ];
+
+    public IEnumerable<string> PanelPictures
+    {
+        get
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel }.Concat(EconomyPanels))
+            {
+                SpritesOf(panel, paths);
+            }
+
+            paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(TreasureLayout.TitleSprites);
+            paths.UnionWith(TreasureLayout.ItemSprites);
+            paths.UnionWith([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite]);
+            paths.UnionWith(
+            [
+                CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,
+                InfoDataControll.MaterialBgSprite, InfoDataControll.LevelUpTitleSprite, InfoDataControll.RankUpTitleSprite,
+                InfoDataControll.PoisonSprite, InfoDataControll.DarkSprite, InfoDataControll.FireSprite, InfoDataControll.WaterSprite,
+                InfoDataControll.WindSprite, InfoDataControll.ThunderSprite, InfoDataControll.EarthSprite,
+                InfoDataControll.StairsSprite, InfoDataControll.Fountain1Sprite, InfoDataControll.Fountain2Sprite,
+                InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
+                BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
+                BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
+                .. BoardPictures.Treasure,
+            ]);
+            return paths;
+
+            static void SpritesOf(Node n, HashSet<string> into)
+            {
+                if (n is Picture { Sprite: { } s })
+                {
+                    into.Add(s);
+                }
+
+                foreach (var c in n.Children)
+                {
+                    SpritesOf(c, into);
+                }
+            }
+        }
+    }
 
     /// <summary>The placement bar shown while an object is held.</summary>
     public LayoutPanelLayout Placement { get; }

@@ -1,6 +1,7 @@
 using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Management.Keys;
+using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Game.Catalogue;
 
@@ -32,6 +33,15 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
 
     private float _glow;
 
+    /// <summary>The walk frames of everyone a notice can announce, and the rank's digits on the head bar.</summary>
+    public static IEnumerable<string> Pictures =>
+        BoardPictures.RankDigit.Concat(
+            from a in CharControll.arrayRankUpInfo
+            from job in new[] { a.First, a.Second, a.Middle }
+            where job != CharControll.None
+            from path in new[] { CharControll.GetCharWalk1Sprite(job), CharControll.GetCharWalk2Sprite(job), CharControll.GetCharWalk3Sprite(job) }
+            select path);
+
     public bool IsRankUpOpen => !notice.RankUpPanel.IsHidden;
 
     public bool IsBoardOpen => !board.KiyakuPanel.IsHidden;
@@ -44,8 +54,8 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         notice.RankUpCharText.Text = chars.rankUpCharText;
         notice.RankUpLevelText.Text = "ダンジョンランク " + rank + " に到達！";
         _glow = 0f;
-        Frame(0f);
         notice.RankUpPanel.Show();
+        Frame(0f);
         game.menuFlag = true;
     }
 
@@ -55,6 +65,7 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         game.menuFlag = false;
         notice.RankUpPanel.Hide();
         chars.CloseRankUpPanel();
+        notice.RankUpChar1Image.Sprite = notice.RankUpChar2Image.Sprite = notice.RankUpChar3Image.Sprite = CharControll.BlankSprite;
         return RankTalks.TryGetValue(rank, out var talk) ? talk : 0;
     }
 
@@ -86,8 +97,8 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         notice.RankUpChar2Image.Sprite = second;
         notice.RankUpChar3Image.Sprite = middle;
         _glow = (_glow + dt) % 2f;
-        var s = 1f + (0.06f * MathF.Sin(_glow * MathF.PI));
-        notice.RankUpRays.ScaleX = s;
-        notice.RankUpRays.ScaleY = s;
+        // The burst fills the screen, so it breathes in brightness rather than size.
+        var a = (byte)(190 + (65 * (0.5f + (0.5f * MathF.Sin(_glow * MathF.PI)))));
+        notice.RankUpRays.Color = Rgba.White.WithAlpha(a);
     }
 }

@@ -16,8 +16,7 @@ public sealed class RankUpPanelLayout
     {
         RankUpPanel = root.Add(new Node("RankUpPanel"));
         RankUpPanel.Add(new Picture("RankUpBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        RankUpRays = RankUpPanel.Add(new Picture("RankUpRays", "Image/rankup_rays") { Width = 1024, Height = 704 });
-        RankUpRays.SetPosition(0, 150);
+        RankUpRays = RankUpPanel.Add(new Picture("RankUpRays", "Image/rankup_rays") { Width = Canvas.Width, Height = Canvas.Height });
         RankUpPanel.Add(new Picture("RankUpWindow", "Image/panel_rankup") { Width = 940, Height = 820 }).SetPosition(0, 40);
         RankUpPanel.Add(new Picture("RankUpTitle", "Image/tittle_rankup") { Width = 720, Height = 144 }).SetPosition(0, 450);
         RankUpLevelText = RankUpPanel.Add(new Label("RankUpLevelText", string.Empty) { FontSize = 44, Outline = true, Color = new Rgba(255, 226, 140) });

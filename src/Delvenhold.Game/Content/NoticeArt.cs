@@ -13,7 +13,7 @@ internal static class NoticeArt
     {
         "stock_select" => SelectFrame().ToImage(4),
         "kiyaku_board" => Sign().ToImage(6),
-        "rankup_rays" => Rays().ToImage(16),
+        "rankup_rays" => Rays().ToImage(20),
         "panel_stock" => UiArt.Window(54, 86, 0xFF2A2440).ToImage(20),
         "panel_rankup" => UiArt.Window(47, 41, 0xF0302848).ToImage(20),
         "panel_kiyaku" => UiArt.Window(48, 70, 0xFF2A2440).ToImage(20),
@@ -79,18 +79,19 @@ internal static class NoticeArt
         return c;
     }
 
-    /// <summary>Soft gold rays from the centre, fading to clear at the edges.</summary>
+    /// <summary>Soft gold rays over the whole screen from just above its middle, fading to clear at the edges.</summary>
     private static PixelCanvas Rays()
     {
-        const int w = 64;
-        const int h = 44;
+        const int w = 54;
+        const int h = 96;
+        const float cy = 45f;
         var c = new PixelCanvas(w, h);
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
-                var dx = (x + 0.5f - (w / 2f)) / (w / 2f);
-                var dy = (y + 0.5f - (h / 2f)) / (h / 2f);
+                var dx = (x + 0.5f - (w / 2f)) / 40f;
+                var dy = (y + 0.5f - cy) / 40f;
                 var d = MathF.Sqrt((dx * dx) + (dy * dy));
                 if (d >= 1f)
                 {

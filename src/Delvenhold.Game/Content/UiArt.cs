@@ -44,7 +44,7 @@ internal static partial class UiArt
         "panel_info" => Window(48, 30, 0xF0302848).ToImage(20),
         "panel_dark" => Window(27, 48, 0xC0100C18).ToImage(40),
         "panel_tall" => Window(49, 66, 0xF02A2440).ToImage(20),
-        "panel_wide" => Window(52, 20, 0xF0302848).ToImage(20),
+        "panel_wide" => Window(52, 20, 0xFF302848).ToImage(20),
         "btn_on_01" => Toggle(true, true).ToImage(8),
         "btn_on_02" => Toggle(true, false).ToImage(8),
         "btn_off_01" => Toggle(false, true).ToImage(8),

@@ -9,14 +9,17 @@ public abstract class Scene
 
     public abstract string Name { get; }
 
-    /// <summary>
-    /// Pictures the screen may show later that its node tree does not hold yet (results, rarity
-    /// variants); the host prepares them with the tree when the screen is created.
-    /// </summary>
-    public virtual IEnumerable<string> Preload => [];
-
     /// <summary>One frame of the screen's controllers, in their fixed order.</summary>
     public abstract void Update(float dt, TouchInput input);
+
+    /// <summary>
+    /// Pictures the screen's hidden panels may show: a host prepares them when the screen
+    /// arrives, so opening a panel never waits for a picture to be made.
+    /// </summary>
+    public virtual IEnumerable<string> PicturesToPrepare => [];
+
+    /// <summary>Hidden panels a host may draw once off screen when the screen arrives, to make their pictures and glyphs.</summary>
+    public virtual IEnumerable<Node> PanelsToPrepare => [];
 
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public virtual void OnApplicationPause(bool paused)

@@ -20,6 +20,13 @@ public sealed partial class StockControll
     private const string ObjectTabOn = "Image/tab_object_on";
     private const string ObjectTabOff = "Image/tab_object";
 
+    /// <summary>Every picture the screen can show, made before it first opens.</summary>
+    public static IEnumerable<string> Pictures =>
+    [
+        .. MonsterIconSprite, .. FieldIconSprite, BlankIconSprite, StepIconSprite, FountainIconSprite, TreasureIconSprite,
+        MonsterTabOn, MonsterTabOff, FieldTabOn, FieldTabOff, ObjectTabOn, ObjectTabOff,
+    ];
+
     /// <summary>Current tab: 0 monsters, 1 fields, 2 objects.</summary>
     public short stockState { get; private set; }
 
