@@ -110,11 +110,14 @@ public class EconomyWindowTests
         Assert.Equal("クリスタル100を購入しました", scene.Layout.Info.InfoConfirmText.Text);
     }
 
-    [WindowFact]
-    public void OpeningCreationShopAndTreasurePanels_MakesNoTexture()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 640)]
+    public void OpeningCreationShopAndTreasurePanels_MakesNoTexture(int width, int height)
     {
         using var dir = new TempDir();
-        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
+        var tag = $"{width}x{height}";
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true, WindowWidth = width, WindowHeight = height };
         using var host = DesktopHost.Create(options, dir.Path);
         using var w = new Driver(options, host);
         w.Frames(6);
@@ -137,17 +140,17 @@ public class EconomyWindowTests
         w.Click(l.Shop.CloseButton);
         w.Click(l.Cells[1, 5].Button);
         Assert.False(l.Treasure.TreasureOpePanel.IsHidden);
-        w.Shot("treasure-panel.png");
+        w.Shot($"treasure-panel-{tag}.png");
         w.Click(l.Treasure.ButtonTreasureOpeClose);
         w.Click(l.TreasureAllButton);
-        w.Shot("treasure-all.png");
+        w.Shot($"treasure-all-{tag}.png");
         w.Click(l.Treasure.CloseTreasureAllButton);
         w.Click(l.Treasure.TreasureBoardButton);
-        w.Shot("treasure-board.png");
+        w.Shot($"treasure-board-{tag}.png");
         w.Click(l.Treasure.CloseTreasureBoardButton);
 
         Assert.Equal(made, w.Game.TextureCount);
-        w.Shot("treasure-icon.png");
+        w.Shot($"treasure-icon-{tag}.png");
     }
 
     private sealed class Driver : IDisposable
