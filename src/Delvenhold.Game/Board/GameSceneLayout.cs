@@ -1,8 +1,10 @@
 using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
 using Delvenhold.Game.Story;
@@ -26,7 +28,7 @@ public sealed class GameSceneLayout
     public const string PanelPlate = "Image/panel_info";
     public const string Backdrop = "Image/panel_loading";
 
-    public GameSceneLayout(Node root)
+    public GameSceneLayout(Node root, BuildSettings? settings = null)
     {
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
@@ -96,6 +98,9 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Treasure = new TreasureLayout(root, GamePanel);
+        Create = new CreateLayout(root);
+        Shop = new ShopLayout(root, settings ?? new BuildSettings());
         // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
         Stock = new StockPanelLayout(root);
         Placement = new LayoutPanelLayout(root);
@@ -168,6 +173,11 @@ public sealed class GameSceneLayout
 
     public Label CharInfoText { get; }
 
+    public TreasureLayout Treasure { get; }
+
+    public CreateLayout Create { get; }
+
+    public ShopLayout Shop { get; }
     public StockPanelLayout Stock { get; }
 
     public KiyakuPanelLayout Kiyaku { get; }
@@ -182,12 +192,20 @@ public sealed class GameSceneLayout
     /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
     /// the detail panel, every material's icon, the placement markers and the board's icons.
     /// </summary>
+    /// <summary>The creation, shop and treasure panels, each with everything it may show.</summary>
+    public IEnumerable<Node> EconomyPanels =>
+    [
+        Create.CreatePanel, Create.CreateMonsterPanel, Create.CreateFieldPanel, Create.CreateObjectPanel,
+        Create.Summon.Panel, Create.Creation.Panel, Create.Develop.Panel, Create.FlushPanel,
+        Shop.ShopPanel, Treasure.TreasureOpePanel, Treasure.InfoTreasureImage, Treasure.TreasurePanel,
+    ];
+
     public IEnumerable<string> PanelPictures
     {
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel }.Concat(EconomyPanels))
             {
                 SpritesOf(panel, paths);
             }
@@ -196,6 +214,9 @@ public sealed class GameSceneLayout
             paths.UnionWith(StockControll.Pictures);
             paths.UnionWith(RankNotice.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(TreasureLayout.TitleSprites);
+            paths.UnionWith(TreasureLayout.ItemSprites);
+            paths.UnionWith([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite]);
             paths.UnionWith(
             [
                 CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,
