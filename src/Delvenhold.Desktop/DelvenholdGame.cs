@@ -29,6 +29,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
+    private Scene? _preloaded;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -149,8 +150,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Textures made so far, one per picture path drawn or preloaded.</summary>
+    public int TextureCount => _textures?.Count ?? 0;
+
     private void DrawFrame(int width, int height)
     {
+        PreloadScene();
         GraphicsDevice.Clear(Color.Black);
         var view = CanvasView.Fit(width, height);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, RasterizerState.CullNone);
@@ -218,6 +223,19 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             }
 
             _pressed = null;
+        }
+    }
+
+    private void PreloadScene()
+    {
+        var scene = Runner!.Current;
+        if (!ReferenceEquals(scene, _preloaded))
+        {
+            _preloaded = scene;
+            foreach (var path in scene.Preload)
+            {
+                _textures!.Get(path);
+            }
         }
     }
 

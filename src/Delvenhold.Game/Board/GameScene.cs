@@ -1,4 +1,5 @@
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -24,4 +25,6 @@ public sealed class GameScene : Scene
     public override void OnKey(GameKey key) => Controller.OnKey(key);
 
     public override void OnLeave() => Controller.Leave();
+
+    public override IEnumerable<string> Preload => TalkPictures.All;
 }
