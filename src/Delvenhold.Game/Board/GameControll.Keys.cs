@@ -16,6 +16,8 @@ public sealed partial class GameControll
             TalkKey(key);
             return;
         }
+
+        ManagementKey(key);
     }
 
     private void TalkKey(GameKey key)
@@ -28,6 +30,19 @@ public sealed partial class GameControll
             case GameKey.Back:
                 Talk.ButtonSkip();
                 break;
+        }
+    }
+
+    /// <summary>Esc closes the topmost panel or dialog as its own button would; a right click cancels placement.</summary>
+    private void ManagementKey(GameKey key)
+    {
+        if (key == GameKey.Back)
+        {
+            Escape.CloseTopmost();
+        }
+        else if (key == GameKey.Cancel && createMode == 1 && !menuInfoFlag)
+        {
+            ButtonLayoutCancel();
         }
     }
 }

@@ -5,6 +5,7 @@ using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Story;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -38,6 +39,19 @@ public sealed partial class GameControll
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
         Talk = new TalkControll(layout.Talk, Targets);
+        CreateManagement();
+        Stock = new StockControll(services, this, layout.Stock);
+        Targets.Register(CallTargets.Stock, Stock.Continuations());
+        layout.StockButton.OnClick = Stock.ButtonStock;
+        layout.StockButton.Enabled = true;
+        _kiyaku.AttachPanel(layout.Kiyaku);
+        Notice = new RankNotice(this, _chars, _kiyaku, layout.RankUp, layout.Kiyaku);
+        layout.RankUp.RankUpCloseButton.OnClick = ButtonRankUpClose;
+        layout.Kiyaku.CloseButton.OnClick = CloseDungeonBoard;
+        layout.DungeonBoardButton.OnClick = ButtonDungeonBoard;
+        Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
+        Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
+        Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -129,6 +143,8 @@ public sealed partial class GameControll
     public CellTapDispatch Taps { get; }
 
     public TalkControll Talk { get; }
+    /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
+    public StockControll Stock { get; }
 
     public GameSceneLayout Layout => _layout;
 
@@ -206,6 +222,12 @@ public sealed partial class GameControll
     {
         [nameof(TalkEnd)] = TalkEnd,
         [nameof(TalkEnding)] = TalkEnding,
+        [nameof(digPreProc)] = digPreProc,
+        [nameof(DigCrystalProc)] = DigCrystalProc,
+        [nameof(LvUpMatome)] = LvUpMatome,
+        [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
+        [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
+        [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
     };
 
     private void Create()

@@ -1,7 +1,11 @@
+using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.LevelUp;
+using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Story;
+using Delvenhold.Game.Stock;
 
 namespace Delvenhold.Game.Board;
 
@@ -27,6 +31,10 @@ public sealed class GameSceneLayout
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
         BaseBackImage.SetPosition(BaseX + (BoardWidth / 2f), BaseY - 250f);
+
+        // The regulations sign stands in the grass left of the entrance, under the passers-by.
+        DungeonBoardButton = GamePanel.Add(new Button("DungeonBoardButton", "Image/kiyaku_board") { Width = 150, Height = 160 });
+        DungeonBoardButton.SetPosition(BaseX + 1080f, BaseY - 330f);
 
         Cells = new CellView[GameRecord.FloorCount, GameRecord.CellCount];
         LeftWalls = new Picture[GameRecord.FloorCount];
@@ -91,12 +99,23 @@ public sealed class GameSceneLayout
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
+        // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
+        Stock = new StockPanelLayout(root);
+        Placement = new LayoutPanelLayout(root);
+        Ope = new OpePanelLayout(root);
+        LvUp = new LvUpPanelLayout(root);
+        Detail = new DetailPanelLayout(root);
+        Kiyaku = new KiyakuPanelLayout(root);
+        RankUp = new RankUpPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
     public Node GamePanel { get; }
 
     public Picture BaseBackImage { get; }
+
+    /// <summary>The regulations sign on the surface.</summary>
+    public Button DungeonBoardButton { get; }
 
     public CellView[,] Cells { get; }
 
@@ -149,8 +168,70 @@ public sealed class GameSceneLayout
     public Label CharInfoText { get; }
 
     public TalkPanelLayout Talk { get; }
+    public StockPanelLayout Stock { get; }
+
+    public KiyakuPanelLayout Kiyaku { get; }
+
+    public RankUpPanelLayout RankUp { get; }
 
     public InfoPanelLayout Info { get; }
+
+    /// <summary>
+    /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
+    /// the detail panel, every material's icon, the placement markers and the board's icons.
+    /// </summary>
+    public IEnumerable<string> PanelPictures
+    {
+        get
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel })
+            {
+                SpritesOf(panel, paths);
+            }
+
+            paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(
+            [
+                CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,
+                InfoDataControll.MaterialBgSprite, InfoDataControll.LevelUpTitleSprite, InfoDataControll.RankUpTitleSprite,
+                InfoDataControll.PoisonSprite, InfoDataControll.DarkSprite, InfoDataControll.FireSprite, InfoDataControll.WaterSprite,
+                InfoDataControll.WindSprite, InfoDataControll.ThunderSprite, InfoDataControll.EarthSprite,
+                InfoDataControll.StairsSprite, InfoDataControll.Fountain1Sprite, InfoDataControll.Fountain2Sprite,
+                InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
+                BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
+                BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
+                .. BoardPictures.Treasure,
+            ]);
+            return paths;
+
+            static void SpritesOf(Node n, HashSet<string> into)
+            {
+                if (n is Picture { Sprite: { } s })
+                {
+                    into.Add(s);
+                }
+
+                foreach (var c in n.Children)
+                {
+                    SpritesOf(c, into);
+                }
+            }
+        }
+    }
+
+    /// <summary>The placement bar shown while an object is held.</summary>
+    public LayoutPanelLayout Placement { get; }
+
+    public OpePanelLayout Ope { get; }
+
+    public LvUpPanelLayout LvUp { get; }
+
+    /// <summary>The object detail panel; drawn above the screens that open it.</summary>
+    public DetailPanelLayout Detail { get; }
 
     private static Label AddCurrency(Node head, string name, string icon, float x)
     {

@@ -193,7 +193,7 @@ public static class ResourceManifest
         var p = new List<string>
         {
             "Image/btn_title_start", "Image/btn_title", "Image/ui_head_bg", "Image/ui_bottom_bg",
-            "Image/btn_levelup", "Image/btn_item", "Image/material_bg", "Image/tittle_levelup", "Image/tittle_rankup",
+            "Image/btn_levelup", "Image/btn_item", "Image/material_bg", "Image/layout_ok", "Image/layout_ng", "Image/tittle_levelup", "Image/tittle_rankup",
             "Image/tittle_treasure_n",
         };
         p.AddRange(Enumerable.Range(1, 5).Select(i => $"Image/tittle_treasure_r{i}"));
@@ -212,6 +212,7 @@ public static class ResourceManifest
         }
 
         p.AddRange(UiArt.GenericPlates);
+        p.AddRange(NoticeArt.Paths);
         return [.. p];
     }
 }
