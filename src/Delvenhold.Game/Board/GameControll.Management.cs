@@ -169,5 +169,11 @@ public sealed partial class GameControll
         {
             ButtonLayoutCancel();
         }
+
+        // A full warehouse refused it: the save must not lose it, so it goes to the first free place.
+        if (createMode == 1)
+        {
+            Placement.PutOnFirstFreeCell();
+        }
     }
 }

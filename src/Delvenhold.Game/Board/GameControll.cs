@@ -4,8 +4,8 @@ using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
-using Delvenhold.Game.Story;
 using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -142,9 +142,10 @@ public sealed partial class GameControll
 
     public CellTapDispatch Taps { get; }
 
-    public TalkControll Talk { get; }
     /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
     public StockControll Stock { get; }
+
+    public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
 
@@ -220,14 +221,14 @@ public sealed partial class GameControll
     /// </summary>
     private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal)
     {
-        [nameof(TalkEnd)] = TalkEnd,
-        [nameof(TalkEnding)] = TalkEnding,
         [nameof(digPreProc)] = digPreProc,
         [nameof(DigCrystalProc)] = DigCrystalProc,
         [nameof(LvUpMatome)] = LvUpMatome,
         [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
         [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
         [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
+        [nameof(TalkEnd)] = TalkEnd,
+        [nameof(TalkEnding)] = TalkEnding,
     };
 
     private void Create()

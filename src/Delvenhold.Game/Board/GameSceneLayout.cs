@@ -96,9 +96,6 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
-        // Talks play over every panel but the dialog (the terms notice shows over the first
-        // talk): keep these two last.
-        Talk = new TalkPanelLayout(root);
         // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
         Stock = new StockPanelLayout(root);
         Placement = new LayoutPanelLayout(root);
@@ -107,6 +104,9 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 

@@ -298,4 +298,27 @@ public class PlacementTests
         Assert.Equal(fromBoard ? 0 : code, saved.objectStock[0]);
         Assert.Equal(ManagementFixture.Recount(fx.Services), ManagementFixture.Counters(fx.Record));
     }
+
+    [Fact]
+    public void GoingToTheBackground_WithTheWarehouseFull_PutsANewObjectOnTheFirstFreeCell()
+    {
+        var fx = Dungeon(r =>
+        {
+            r.fieldStockNum = 20;
+            for (var c = 0; c < 12; c++)
+            {
+                r.blockState[0, c] = c == 10 ? CellCode.Stairs : CellCode.NewFountain;
+            }
+        });
+        Hold(fx, Swamp + 40);
+
+        fx.Game.OnApplicationPause(true);
+
+        Assert.Equal(0, fx.Game.createMode);
+        var saved = new GameRecord();
+        TitleControll.LoadGameData(saved, fx.Services.Store);
+        Assert.Equal((Swamp + 40, CellCode.NewRightCell), (saved.blockState[1, 0], saved.blockState[1, 1]));
+        Assert.Equal(20, saved.fieldStockNum);
+        Assert.Equal(ManagementFixture.Recount(fx.Services), ManagementFixture.Counters(fx.Record));
+    }
 }

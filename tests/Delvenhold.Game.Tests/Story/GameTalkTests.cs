@@ -24,13 +24,15 @@ public class GameTalkTests
         Assert.True(talk.Char02Image.IsHidden);
         Assert.True(game.menuInfoFlag);
 
-        // The notice lies over the talk: Esc and Space leave the talk alone, the notice's OK is what a click finds.
-        runner.Key(GameKey.Back);
+        // The notice lies over the talk: Space leaves the talk alone, the notice's OK is what a click
+        // finds, and Esc answers the notice as that OK does, still leaving the talk where it was.
         runner.Key(GameKey.Advance);
         Assert.Equal((1, 0), (game.Talk.GetTalk(), (int)game.Talk.talkStep));
         var ok = scene.Layout.Info.ConfirmOkButton.WorldPosition;
-        Assert.True(runner.Click(ok.X, ok.Y));
+        Assert.Same(scene.Layout.Info.ConfirmOkButton, scene.HitTest(ok.X, ok.Y, services.Content));
+        runner.Key(GameKey.Back);
         Assert.False(game.menuInfoFlag);
+        Assert.Equal((1, 0), (game.Talk.GetTalk(), (int)game.Talk.talkStep));
 
         // A click anywhere, even over a board cell, is the talk's.
         var cell = scene.Layout.Cells[0, 8].Button.WorldPosition;

@@ -251,6 +251,29 @@ public sealed class CellPlacement(GameControll game)
         game.RefreshDungeonRank();
     }
 
+    /// <summary>Places the held object on the first cell from the top where it fits; false when none does.</summary>
+    public bool PutOnFirstFreeCell()
+    {
+        var b = Board;
+        var pair = IsPair(game.createKind);
+        var stairs = game.createKind == CellCode.Stairs;
+        for (var y = stairs ? 1 : 0; y < GameControll.PlayFloors; y++)
+        {
+            for (var x = 0; x < (pair ? GameRecord.CellCount - 1 : GameRecord.CellCount); x++)
+            {
+                if (b[y, x] == CellCode.Corridor && (!pair || b[y, x + 1] == CellCode.Corridor))
+                {
+                    game.clickPosX = game.bef_clickPosX = x;
+                    game.clickPosY = game.bef_clickPosY = y;
+                    ButtonLayoutOk();
+                    return game.createMode == 0;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Monsters and fields take two cells.</summary>
     public static bool IsPair(int code) => ObjectCode.IsMonster(code) || ObjectCode.IsField(code);
 
