@@ -52,6 +52,7 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
+        CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -229,6 +230,7 @@ public sealed partial class GameControll
         [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
         [nameof(TalkEnd)] = TalkEnd,
         [nameof(TalkEnding)] = TalkEnding,
+        [nameof(EndingProc)] = EndingProc,
     };
 
     private void Create()

@@ -1,11 +1,12 @@
+using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
-using Delvenhold.Game.Story;
 using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -104,6 +105,13 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
+        // The capture screens lie over the board's panels; their item and story panels over the
+        // character screen; the ending over all of them.
+        Hokaku = new HokakuPanelLayout(root);
+        HokakuChar = new HokakuCharPanelLayout(root);
+        HokakuItem = new HokakuItemPanelLayout(root);
+        HokakuStory = new HokakuStoryPanelLayout(root);
+        Ending = new EndingPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -168,7 +176,18 @@ public sealed class GameSceneLayout
     public Label CharInfoText { get; }
 
     public TalkPanelLayout Talk { get; }
+
     public StockPanelLayout Stock { get; }
+
+    public HokakuPanelLayout Hokaku { get; }
+
+    public HokakuCharPanelLayout HokakuChar { get; }
+
+    public HokakuItemPanelLayout HokakuItem { get; }
+
+    public HokakuStoryPanelLayout HokakuStory { get; }
+
+    public EndingPanelLayout Ending { get; }
 
     public KiyakuPanelLayout Kiyaku { get; }
 
@@ -185,7 +204,7 @@ public sealed class GameSceneLayout
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel, Hokaku.HokakuPanel, HokakuChar.HokakuCharPanel, HokakuItem.HokakuItemPanel, HokakuStory.HokakuStoryPanel, Ending.EndingPanel })
             {
                 SpritesOf(panel, paths);
             }
@@ -193,6 +212,7 @@ public sealed class GameSceneLayout
             paths.UnionWith(DetailPanelLayout.Pictures);
             paths.UnionWith(StockControll.Pictures);
             paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(HokakuControll.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
             paths.UnionWith(
             [

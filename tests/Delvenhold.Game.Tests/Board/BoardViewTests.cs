@@ -242,10 +242,11 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void LaterScreensButtons_AreVisiblyDisabled_AndTheWarehouseIsOpen()
+    public void LaterScreensButtons_AreVisiblyDisabled_AndTheWarehouseAndCaptureAreOpen()
     {
         var l = new BoardFixture().Scene.Layout;
         Assert.True(l.StockButton.Enabled);
-        Assert.All(new[] { l.CreateButton, l.MenuButton, l.ShopButton, l.HokakuButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.False(b.Enabled));
+        Assert.True(l.HokakuButton.Enabled);
+        Assert.All(new[] { l.CreateButton, l.MenuButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.False(b.Enabled));
     }
 }
