@@ -13,8 +13,8 @@ public sealed class HokakuCharPanelLayout
     public const int TapLabelCount = 10;
 
     /// <summary>Where the labels' own positions are counted from: beside the character's shoulder.</summary>
-    public const float TapOriginX = 420f;
-    public const float TapOriginY = -560f;
+    public const float TapOriginX = 580f;
+    public const float TapOriginY = -720f;
 
     public HokakuCharPanelLayout(Node root)
     {

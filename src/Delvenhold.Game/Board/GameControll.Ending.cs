@@ -55,6 +55,8 @@ public sealed partial class GameControll
         }
         else if (wasRunning)
         {
+            // A long last frame would leave the credits short of their end.
+            e.EndingText.SetPosition(0, Management.EndingPanelLayout.EndY);
             SndBgmStop();
             e.EndButton.SetPosition(-240, -840);
             e.ReviewButton.SetPosition(260, -840);

@@ -3,13 +3,16 @@ using Delvenhold.Game.Platform;
 namespace Delvenhold.Game.Management;
 
 /// <summary>
-/// The ending: a dark screen over everything but the talks and the dialog, the credits that
+/// The ending: a darkened room over everything but the talks and the dialog, the credits that
 /// scroll up through it, and the end and review buttons that appear when they have passed.
 /// </summary>
 public sealed class EndingPanelLayout
 {
     /// <summary>Where the credits start: their top line just below the screen.</summary>
     public const float StartY = -3610f;
+
+    /// <summary>Where the credits rest once they have scrolled to their end.</summary>
+    public const float EndY = 1690f;
 
     /// <summary>Lines of the credits from the top; an empty line is a gap. The last line stays in view at the end.</summary>
     public static readonly IReadOnlyList<string> Credits =
@@ -94,7 +97,8 @@ public sealed class EndingPanelLayout
     public EndingPanelLayout(Node root)
     {
         EndingPanel = root.Add(new Node("EndingPanel"));
-        EndingPanel.Add(new Picture("EndingBack", "Image/panel_dark") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true, Color = new Rgba(60, 60, 90) });
+        // The capture room by night, so the board and its panels vanish behind the credits.
+        EndingPanel.Add(new Picture("EndingBack", "Image/char/eventback") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true, Color = new Rgba(48, 42, 70) });
         EndingText = EndingPanel.Add(new Node("EndingText"));
         for (var i = 0; i < Credits.Count; i++)
         {

@@ -85,7 +85,7 @@ public class EndingTests
         Assert.True(fx.Game.Sound.audioSourceBgm!.IsPlaying);
 
         fx.Run(0.2f);
-        Assert.Equal(1690f, e.EndingText.Y, 0);
+        Assert.Equal(EndingPanelLayout.EndY, e.EndingText.Y);
         Assert.False(fx.Game.Sound.audioSourceBgm!.IsPlaying);
         Assert.Equal((-240f, -840f, 260f, -840f), (e.EndButton.X, e.EndButton.Y, e.ReviewButton.X, e.ReviewButton.Y));
 
