@@ -195,4 +195,18 @@ public class HokakuScreenTests
             table.Keys.Order(StringComparer.Ordinal));
         Assert.True(fx.Game.Targets.TableOf(CallTargets.Game)!.ContainsKey("EndingProc"));
     }
+
+    [Fact]
+    public void EveryCapturePictureAndVoiceKey_Resolves()
+    {
+        var content = new Game.Content.ContentLibrary();
+        string[] pictures = [.. HokakuControll.Pictures, .. HokakuControll.NormalSprite, .. HokakuControll.ReactionSprite];
+        Assert.Equal(3 + 12 + 24, pictures.Distinct().Count());
+        Assert.All(pictures, p => Assert.True(content.HasPicture(p), p));
+
+        var voices = Enumerable.Range(1, 12).SelectMany(c => Enumerable.Range(1, 4).SelectMany(i =>
+            Enumerable.Range(1, HokakuControll.CvLines(c, i)).Select(j => $"Sound/CV/char{c}-{i}-{j}"))).ToList();
+        Assert.Equal(403, voices.Count);
+        Assert.All(voices, v => Assert.NotNull(content.GetSound(v)));
+    }
 }
