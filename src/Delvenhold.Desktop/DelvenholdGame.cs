@@ -30,7 +30,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
-    private Scene? _preloaded;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -157,7 +156,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     private void DrawFrame(int width, int height)
     {
-        PreloadScene();
         GraphicsDevice.Clear(Color.Black);
         var view = CanvasView.Fit(width, height);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, RasterizerState.CullNone);
@@ -225,19 +223,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             }
 
             _pressed = null;
-        }
-    }
-
-    private void PreloadScene()
-    {
-        var scene = Runner!.Current;
-        if (!ReferenceEquals(scene, _preloaded))
-        {
-            _preloaded = scene;
-            foreach (var path in scene.Preload)
-            {
-                _textures!.Get(path);
-            }
         }
     }
 

@@ -7,7 +7,7 @@ public class TalkTextLayoutTests
     /// <summary>The box's border is two art pixels of the frame picture on each side.</summary>
     private const float Border = 2f * TalkPanelLayout.FrameWidth / 100f;
 
-    [Theory]
+    [FontTheory]
     [InlineData(0.4f)]
     [InlineData(0.46875f)]
     [InlineData(0.5f)]
@@ -15,14 +15,7 @@ public class TalkTextLayoutTests
     [InlineData(1f)]
     public void EveryScriptLine_WrapsIntoAtMostThreeLines_InsideTheSpeechFrame(float scale)
     {
-        var path = FontLocator.Find();
-        if (path is null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI installs a Japanese font");
-            return;
-        }
-
-        using var renderer = new TextRenderer(File.ReadAllBytes(path));
+        using var renderer = new TextRenderer(File.ReadAllBytes(FontLocator.Find()!));
         var font = renderer.Font(TalkPanelLayout.TextSize * scale);
         var wrap = TalkPanelLayout.TextWrap * scale;
         var boxHeight = (TalkPanelLayout.BoxHeight - (2 * Border)) * scale;

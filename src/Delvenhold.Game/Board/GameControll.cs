@@ -38,7 +38,6 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
-        Talk = new TalkControll(layout.Talk, Targets);
         CreateManagement();
         Stock = new StockControll(services, this, layout.Stock);
         Targets.Register(CallTargets.Stock, Stock.Continuations());
@@ -52,6 +51,7 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
+        Talk = new TalkControll(layout.Talk, Targets);
         CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;

@@ -20,7 +20,8 @@ public sealed class GameScene : Scene
 
     public override void Update(float dt, TouchInput input) => Controller.Update(dt, input);
 
-    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
+    // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
+    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
 
     public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel, Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel];
 
@@ -29,6 +30,4 @@ public sealed class GameScene : Scene
     public override void OnKey(GameKey key) => Controller.OnKey(key);
 
     public override void OnLeave() => Controller.Leave();
-
-    public override IEnumerable<string> Preload => TalkPictures.All;
 }

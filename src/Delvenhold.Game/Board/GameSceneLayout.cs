@@ -175,8 +175,6 @@ public sealed class GameSceneLayout
 
     public Label CharInfoText { get; }
 
-    public TalkPanelLayout Talk { get; }
-
     public StockPanelLayout Stock { get; }
 
     public HokakuPanelLayout Hokaku { get; }
@@ -192,6 +190,8 @@ public sealed class GameSceneLayout
     public KiyakuPanelLayout Kiyaku { get; }
 
     public RankUpPanelLayout RankUp { get; }
+
+    public TalkPanelLayout Talk { get; }
 
     public InfoPanelLayout Info { get; }
 

@@ -31,12 +31,6 @@ public abstract class Scene
     {
     }
 
-    /// <summary>
-    /// Pictures the screen may show later (a talk's portraits), which the host loads when the
-    /// screen starts so that showing them creates nothing new.
-    /// </summary>
-    public virtual IEnumerable<string> Preload => [];
-
     /// <summary>The screen is being replaced; players and timers of the screen end here.</summary>
     public virtual void OnLeave()
     {

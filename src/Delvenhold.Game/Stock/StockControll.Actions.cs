@@ -39,9 +39,12 @@ public sealed partial class StockControll
         }
 
         _game.setCreateKind(code);
+
+        // Closed, and so saved, while the thing is still in its list: a game that ends while it
+        // is held keeps it in the warehouse instead of losing it.
+        RetStockPanel();
         RemoveSelected();
         _game.setCreateMode(1);
-        RetStockPanel();
         _game.SndSePlay("decide");
     }
 

@@ -160,4 +160,23 @@ public class DiggingTests
         Assert.Null(fx.Message());
         Assert.Equal(CellCode.DigPoint, fx.Board[16, 5]);
     }
+
+    [Fact]
+    public void AnAnswerForACellNoLongerADigPoint_NeitherPaysNorDigs()
+    {
+        var fx = new BoardFixture(r =>
+        {
+            ManagementFixture.DugTo(r, 2);
+            r.heartValue = 10;
+            r.crystalValue = 500;
+        });
+        fx.Tap(2, 5);
+        fx.Yes();
+        fx.Record.blockState[2, 5] = CellCode.Corridor;
+
+        fx.Yes();
+
+        Assert.Equal((10, 500), (fx.Record.heartValue, fx.Record.crystalValue));
+        Assert.Equal(CellCode.Rock, fx.Board[2, 4]);
+    }
 }

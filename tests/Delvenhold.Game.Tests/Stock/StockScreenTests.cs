@@ -246,7 +246,7 @@ public class StockScreenTests
     }
 
     [Fact]
-    public void TakingOut_HoldsTheThingForPlacement_ClosesAndSaves_ThenItCanBePlaced()
+    public void TakingOut_SavesWithTheThingStillStored_ThenHoldsItForPlacement()
     {
         var codes = Enumerable.Range(0, 22).Select(i => Slime + (i * 10_000 % 160_000)).ToArray();
         var fx = Warehouse(monsters: codes, more: r => r.monsterStockMax = 1);
@@ -265,7 +265,9 @@ public class StockScreenTests
         Assert.False(fx.Game.menuFlag);
         Assert.Equal(monsters + 1, fx.Record.kiyakuMonsterNum);
         Assert.Equal((21, codes[21], 0), (fx.Record.monsterStockNum, fx.Record.monsterStock[20], fx.Record.monsterStock[21]));
-        Assert.Equal((21, codes[21]), (store.GetInt("MonsterStockNum", -1), store.GetInt("MonsterStock20", -1)));
+
+        // The save was made before the entry left its list, so a game that ends now loses nothing.
+        Assert.Equal((22, codes[20]), (store.GetInt("MonsterStockNum", -1), store.GetInt("MonsterStock20", -1)));
         Assert.True(fx.Played("cancel") && fx.Played("decide"));
 
         fx.Tap(1, 3);

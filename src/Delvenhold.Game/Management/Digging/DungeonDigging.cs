@@ -32,6 +32,11 @@ public sealed class DungeonDigging(GameControll game)
 
     public void digPreProc()
     {
+        if (!AtDigPoint())
+        {
+            return;
+        }
+
         var r = game.Record;
         var y = game.clickPosY;
         var cost = InfoDataControll.GetDigCost(y);
@@ -48,6 +53,11 @@ public sealed class DungeonDigging(GameControll game)
 
     public void DigCrystalProc()
     {
+        if (!AtDigPoint())
+        {
+            return;
+        }
+
         var r = game.Record;
         if (r.crystalValue >= digCrystal)
         {
@@ -61,15 +71,15 @@ public sealed class DungeonDigging(GameControll game)
 
     public void DigProc()
     {
+        if (!AtDigPoint())
+        {
+            return;
+        }
+
         var r = game.Record;
         var b = r.blockState;
         var y = game.clickPosY;
         var x = game.clickPosX;
-        // A dialog answered after the cell changed (or a stale position) must not dig twice.
-        if (y is < 0 or >= GameRecord.FloorCount || x is < 0 or >= GameRecord.CellCount || b[y, x] != CellCode.DigPoint)
-        {
-            return;
-        }
 
         game.SndSePlay("magic-chant1");
         b[y, x] = CellCode.Corridor;
@@ -106,6 +116,14 @@ public sealed class DungeonDigging(GameControll game)
         Open(y + 1, 6);
         game.DrawFloorBackground(y + 1);
         game.RefreshDungeonRank();
+    }
+
+    /// <summary>An answer that arrives for a cell no longer a dig point (or a stale position) neither pays nor digs.</summary>
+    private bool AtDigPoint()
+    {
+        var y = game.clickPosY;
+        var x = game.clickPosX;
+        return y is >= 0 and <= LastDigFloor && x is >= 0 and < GameRecord.CellCount && game.Record.blockState[y, x] == CellCode.DigPoint;
     }
 
     private void Open(int y, int c)

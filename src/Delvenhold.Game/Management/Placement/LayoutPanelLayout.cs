@@ -8,7 +8,7 @@ namespace Delvenhold.Game.Management.Placement;
 /// </summary>
 public sealed class LayoutPanelLayout
 {
-    public const string Hint = "置きたい場所をタップしてください";
+    public const string Hint = "置きたい場所をタップしてね";
 
     public LayoutPanelLayout(Node root)
     {
