@@ -53,6 +53,7 @@ public sealed partial class GameControll
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
         Talk = new TalkControll(layout.Talk, Targets);
         WireTreasure(layout.Treasure);
+        CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -145,6 +146,7 @@ public sealed partial class GameControll
 
     /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
     public StockControll Stock { get; }
+
     public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
@@ -232,6 +234,7 @@ public sealed partial class GameControll
         [nameof(TreasureAllHeart)] = TreasureAllHeart,
         [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
         [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
+        [nameof(EndingProc)] = EndingProc,
     };
 
     private void Create()

@@ -48,6 +48,7 @@ public sealed class GameScene : Scene
     public override IEnumerable<Node> PanelsToPrepare =>
     [
         Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel,
+        Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel,
         .. Layout.EconomyPanels,
     ];
 

@@ -1,3 +1,4 @@
+using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
@@ -109,7 +110,13 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
-
+        // The capture screens lie over the board's panels; their item and story panels over the
+        // character screen; the ending over all of them.
+        Hokaku = new HokakuPanelLayout(root);
+        HokakuChar = new HokakuCharPanelLayout(root);
+        HokakuItem = new HokakuItemPanelLayout(root);
+        HokakuStory = new HokakuStoryPanelLayout(root);
+        Ending = new EndingPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -180,6 +187,16 @@ public sealed class GameSceneLayout
     public ShopLayout Shop { get; }
     public StockPanelLayout Stock { get; }
 
+    public HokakuPanelLayout Hokaku { get; }
+
+    public HokakuCharPanelLayout HokakuChar { get; }
+
+    public HokakuItemPanelLayout HokakuItem { get; }
+
+    public HokakuStoryPanelLayout HokakuStory { get; }
+
+    public EndingPanelLayout Ending { get; }
+
     public KiyakuPanelLayout Kiyaku { get; }
 
     public RankUpPanelLayout RankUp { get; }
@@ -205,7 +222,7 @@ public sealed class GameSceneLayout
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel }.Concat(EconomyPanels))
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel, Hokaku.HokakuPanel, HokakuChar.HokakuCharPanel, HokakuItem.HokakuItemPanel, HokakuStory.HokakuStoryPanel, Ending.EndingPanel }.Concat(EconomyPanels))
             {
                 SpritesOf(panel, paths);
             }
@@ -213,6 +230,7 @@ public sealed class GameSceneLayout
             paths.UnionWith(DetailPanelLayout.Pictures);
             paths.UnionWith(StockControll.Pictures);
             paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(HokakuControll.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
             paths.UnionWith(TreasureLayout.TitleSprites);
             paths.UnionWith(TreasureLayout.ItemSprites);
