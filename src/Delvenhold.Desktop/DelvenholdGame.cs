@@ -14,7 +14,6 @@ namespace Delvenhold.Desktop;
 /// </summary>
 internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 {
-    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
@@ -23,6 +22,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private readonly byte[] _fontData;
     private readonly string? _configDir;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly PointerInput _pointer = new();
     private readonly ConcurrentQueue<string> _failedPages = new();
     private readonly WindowState? _startPlace;
@@ -49,7 +49,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private long _allocated;
     private int _measured;
 
-    /// <param name="configDir">Where the window's size and place are kept; null keeps nothing.</param>
+    /// <param name="configDir">
+    /// Where the window's size and place are kept. Without it (tests) the window takes the
+    /// options' size as it is and nothing is kept.
+    /// </param>
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData, string? configDir = null)
     {
         _options = options;
@@ -58,9 +61,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _configDir = configDir;
         var usable = SdlNative.UsableBounds(IntPtr.Zero) ?? (0, 0, 1280, 1024);
         var (w, h) = (options.WindowWidth, options.WindowHeight);
-        if (!options.WindowGiven)
+        if (!options.WindowGiven && configDir is not null)
         {
-            _startPlace = configDir is null ? null : WindowPlacement.Usable(WindowPlacement.Load(configDir), usable);
+            _startPlace = WindowPlacement.Usable(WindowPlacement.Load(configDir), usable);
             (w, h) = _startPlace is { } kept ? (kept.Width, kept.Height) : WindowPlacement.DefaultSize(usable.W, usable.H);
         }
 
@@ -147,6 +150,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _atlas?.Dispose();
         _text?.Dispose();
         _batch?.Dispose();
+        _clipped.Dispose();
     }
 
     protected override void Update(GameTime gameTime)
@@ -250,7 +254,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var view = CanvasView.Fit(width, height);
         var (cx, cy, cw, ch) = view.Pixels;
         GraphicsDevice.ScissorRectangle = new Rectangle(cx, cy, cw, ch);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, Clipped);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
         _renderer!.Draw(_target!, Runner!.Current.Root, view);
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {

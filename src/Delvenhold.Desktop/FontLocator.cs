@@ -35,10 +35,10 @@ internal static class FontLocator
     /// match, the usual places, and only then fontconfig's full list. Each candidate turned down
     /// is reported with the reason; null when none fits.
     /// </summary>
-    public static FontChoice? FindFont(Action<string>? rejected = null)
+    public static FontChoice? FindFont(Action<string>? rejected = null, IEnumerable<string>? candidates = null)
     {
         var tried = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var path in Candidates())
+        foreach (var path in candidates ?? Candidates())
         {
             if (!tried.Add(path))
             {

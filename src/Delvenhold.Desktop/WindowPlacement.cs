@@ -6,7 +6,7 @@ namespace Delvenhold.Desktop;
 
 /// <summary>
 /// The window's size and place: by default the largest portrait size at a clean scale of the
-/// canvas (whole and half scales, and 1/3, 1/4 … below one half) that fits about 90 % of the
+/// canvas (whole and half scales, and 1/3, 1/4 … below one half) that fits within about 90 % (at most 92 %) of the
 /// display's usable height; the last size and position are kept in the settings file.
 /// </summary>
 internal static class WindowPlacement
@@ -16,7 +16,7 @@ internal static class WindowPlacement
     /// <summary>The default window for a display's usable area.</summary>
     public static (int W, int H) DefaultSize(int usableWidth, int usableHeight)
     {
-        var maxH = usableHeight * 0.9;
+        var maxH = usableHeight * 0.92;
         foreach (var s in Scales())
         {
             var w = (int)Math.Round(Canvas.Width * s);
