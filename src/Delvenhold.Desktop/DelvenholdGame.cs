@@ -144,6 +144,13 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         WarmFonts();
     }
 
+    protected override void Dispose(bool disposing)
+    {
+        // The watch must be gone before the window's library is, or it would call into a freed delegate.
+        _events?.Dispose();
+        base.Dispose(disposing);
+    }
+
     protected override void UnloadContent()
     {
         _events?.Dispose();
@@ -241,7 +248,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             Capture(file);
             var perFrame = _measured == 0 ? "n/a" : FormattableString.Invariant($"{_drawCalls / (double)_measured:0.0} draw calls, {_allocated / (double)_measured:0} B allocated");
-            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame"));
+            var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Exit();
         }
 
@@ -335,7 +343,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         else if (frame.Phase == TouchPhase.Ended)
         {
             var released = runner.Current.HitTest(frame.CanvasX, frame.CanvasY, _services.Content);
-            if (released is not null && ReferenceEquals(released, _pressed))
+            if (!frame.Abandoned && released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
             }
@@ -408,7 +416,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
         GraphicsDevice.SetRenderTarget(target);
-        _batch!.Begin();
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        // The frame's own states, so the software rasteriser compiles no shader the game never uses.
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
         _renderer!.Draw(_target!, Runner!.Current.Root, CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight)));
         _batch.End();
         GraphicsDevice.SetRenderTarget(null);

@@ -131,7 +131,7 @@ internal sealed class SdlEventWatch : IDisposable
                 break;
             case SdlNative.WindowEventType when Marshal.ReadByte(ev, 12) == SdlNative.WindowEventFocusLost && _pointer.IsDown:
                 // The release may never come to an unfocused window: end the press where it is.
-                _pointer.Enqueue(new PointerEvent(PointerEventKind.Up, float.NaN, float.NaN));
+                _pointer.Abandon();
                 break;
         }
 
