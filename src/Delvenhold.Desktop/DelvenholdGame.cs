@@ -385,8 +385,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         if (!_graphics.IsFullScreen)
         {
-            var b = Window.ClientBounds;
-            _windowed = new WindowState(Window.Position.X, Window.Position.Y, b.Width, b.Height);
+            _windowed = CurrentWindow();
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -407,6 +406,15 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             _graphics.ApplyChanges();
         }
+    }
+
+    // The place is kept as the frame's corner, which is what placing a window sets: kept as the
+    // inner corner, the window would creep down by its title bar at every start.
+    private WindowState CurrentWindow()
+    {
+        var b = Window.ClientBounds;
+        var (top, left) = SdlNative.Borders(Window.Handle);
+        return new WindowState(Window.Position.X - left, Window.Position.Y - top, b.Width, b.Height);
     }
 
     private void WarmFonts()
@@ -443,8 +451,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        var b = Window.ClientBounds;
-        var state = _graphics.IsFullScreen ? _windowed : new WindowState(Window.Position.X, Window.Position.Y, b.Width, b.Height);
+        var state = _graphics.IsFullScreen ? _windowed : CurrentWindow();
         if (state is not null && state.Width > 0 && state.Height > 0)
         {
             WindowPlacement.Save(_configDir, state);

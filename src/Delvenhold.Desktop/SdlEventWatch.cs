@@ -11,7 +11,7 @@ namespace Delvenhold.Desktop;
 /// </summary>
 internal sealed class SdlEventWatch : IDisposable
 {
-    public const int KeyF11 = 0x4000003A;
+    public const int KeyF11 = 0x40000044;
 
     private const uint KeyDown = 0x300;
     private const int KeyEscape = 27;
