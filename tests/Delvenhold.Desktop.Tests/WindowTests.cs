@@ -204,7 +204,15 @@ public class WindowTests
             game.RunOneFrame();
         }
 
-        Assert.IsType<GameScene>(game.Runner.Current);
+        var scene = Assert.IsType<GameScene>(game.Runner.Current);
+
+        // A page no browser could open, told in the game's dialog, for people to look at.
+        scene.Controller.Dialog.Close();
+        PlayerMessages.WebPageFailed(scene, "https://delvenhold.example.jp/privacy/policy/full");
+        game.RunOneFrame();
+        var shot = Path.Combine(Artifacts.Dir(), "web-page-failed.png");
+        game.Capture(shot);
+        Assert.True(new PngPixels(shot).BrightPixels(0.4, 0.6) > 500, "the dialog shows no text");
         game.Exit();
         game.RunOneFrame();
     }
