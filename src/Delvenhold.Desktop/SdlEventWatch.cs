@@ -66,6 +66,16 @@ internal sealed class SdlEventWatch : IDisposable
         return e;
     }
 
+    /// <summary>A key press as the library lays it out.</summary>
+    public static byte[] KeyDownEvent(int key)
+    {
+        var e = new byte[SdlNative.EventSize];
+        BinaryPrimitives.WriteUInt32LittleEndian(e, KeyDown);
+        e[12] = 1;
+        BinaryPrimitives.WriteInt32LittleEndian(e.AsSpan(20), key);
+        return e;
+    }
+
     /// <summary>A mouse motion event as the library lays it out.</summary>
     public static byte[] MouseMotionEvent(int x, int y, bool leftHeld)
     {

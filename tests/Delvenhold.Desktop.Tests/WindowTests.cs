@@ -218,6 +218,49 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void Minimised_TheWindowRunsNoFrameStep_AndF11GoesFullscreenAndBack()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        var activity = WindowActivity.Focused;
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => activity };
+        for (var i = 0; i < 60; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        var runner = game.Runner!;
+        Assert.IsType<GameScene>(runner.Current);
+        var (frames, timer) = (runner.FrameCount, host.Services.Record.systemTimer);
+        activity = WindowActivity.Minimized;
+        for (var i = 0; i < 10; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        Assert.True(game.Paused);
+        Assert.Equal((frames, timer), (runner.FrameCount, host.Services.Record.systemTimer));
+        activity = WindowActivity.Focused;
+        game.RunOneFrame();
+        game.RunOneFrame();
+        Assert.False(game.Paused);
+        Assert.True(runner.FrameCount > frames);
+
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        game.RunOneFrame();
+        var full = game.GraphicsDevice.PresentationParameters;
+        Assert.True(full.IsFullScreen && full.BackBufferWidth > 540, "F11 did not go fullscreen");
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        game.RunOneFrame();
+        game.RunOneFrame();
+        var back = game.GraphicsDevice.PresentationParameters;
+        Assert.Equal((false, 540, 960), (back.IsFullScreen, back.BackBufferWidth, back.BackBufferHeight));
+        game.Exit();
+        game.RunOneFrame();
+    }
+
+    [WindowFact]
     public void OnA1366x768Screen_TheDefaultWindowFits_AndIsRemembered_AndFullscreenOn1920x1080IsClippedAndCentred()
     {
         using var dir = new TempDir();
