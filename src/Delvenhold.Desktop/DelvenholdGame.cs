@@ -33,6 +33,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private SpriteAtlas? _atlas;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
+    private Scene? _prepared;
     private Button? _pressed;
     private WindowState? _windowed;
     private bool _drawWanted = true;
@@ -119,6 +120,15 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         ScreenshotWriter.Save(target, file);
     }
 
+    /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
+    public StandInOverlay? StandIns { get; init; }
+
+    /// <summary>Pictures placed so far, one per path drawn or prepared.</summary>
+    public int TextureCount => _atlas?.Count ?? 0;
+
+    /// <summary>Picture paths placed since start; a test checks a panel's first opening adds none.</summary>
+    internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
+
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
     public Func<string?>? Overlay { get; init; }
 
@@ -193,6 +203,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _drawWanted = true;
         }
 
+        if (activity != WindowActivity.Minimized)
+        {
+            PreparePictures(runner.Current);
+        }
+
         if (wasPaused && !_loop.Paused)
         {
             // Back from minimised: the time away is paid as idle progress, not caught up in steps.
@@ -264,6 +279,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.ScissorRectangle = new Rectangle(cx, cy, cw, ch);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
         _renderer!.Draw(_target!, Runner!.Current.Root, view);
+        if (StandIns is { } standIns)
+        {
+            _renderer.Draw(_target!, standIns.Root, view);
+        }
+
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {
             var font = _text!.Font(36 * view.Scale);
@@ -285,7 +305,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
                 }
                 else if (SdlEventWatch.ToGameKey(key) is { } gameKey)
                 {
-                    runner.Key(gameKey);
+                    GameKeyPressed(runner, gameKey);
                 }
             }
 
@@ -302,18 +322,34 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             if (Pressed(Keys.Escape))
             {
-                runner.Key(GameKey.Back);
+                GameKeyPressed(runner, GameKey.Back);
             }
 
             if (Pressed(Keys.Space) || Pressed(Keys.Enter))
             {
-                runner.Key(GameKey.Advance);
+                GameKeyPressed(runner, GameKey.Advance);
             }
         }
 
         _lastKeys = keys;
 
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !_lastKeys.IsKeyDown(k);
+    }
+
+    // While a stand-in asks, it answers Esc itself and nothing else reaches the game.
+    private void GameKeyPressed(GameRunner runner, GameKey key)
+    {
+        if (StandIns?.IsModal == true)
+        {
+            if (key == GameKey.Back)
+            {
+                StandIns.Back();
+            }
+
+            return;
+        }
+
+        runner.Key(key);
     }
 
     private void ReadPointer(GameRunner runner)
@@ -333,16 +369,16 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var frame = _pointer.Step(runner.Input, view);
         for (var i = 0; i < frame.Cancels; i++)
         {
-            runner.Key(GameKey.Cancel);
+            GameKeyPressed(runner, GameKey.Cancel);
         }
 
         if (frame.Phase == TouchPhase.Began)
         {
-            _pressed = runner.Current.HitTest(frame.CanvasX, frame.CanvasY, _services.Content);
+            _pressed = HitTest(runner, frame.CanvasX, frame.CanvasY);
         }
         else if (frame.Phase == TouchPhase.Ended)
         {
-            var released = runner.Current.HitTest(frame.CanvasX, frame.CanvasY, _services.Content);
+            var released = HitTest(runner, frame.CanvasX, frame.CanvasY);
             if (!frame.Abandoned && released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
@@ -350,6 +386,44 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
             _pressed = null;
         }
+    }
+
+    // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
+    private Button? HitTest(GameRunner runner, float cx, float cy) =>
+        StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
+
+    /// <summary>Places the pictures of a newly arrived screen's panels before any of them opens.</summary>
+    private void PreparePictures(Scene scene)
+    {
+        if (ReferenceEquals(scene, _prepared))
+        {
+            return;
+        }
+
+        _prepared = scene;
+        foreach (var path in scene.PicturesToPrepare)
+        {
+            _atlas!.Get(path);
+        }
+
+        // Each panel drawn once where it shows, into a target nobody sees, so its glyphs exist too.
+        var vp = GraphicsDevice.PresentationParameters;
+        var view = CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
+        GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        IEnumerable<Node> stands = StandIns?.Root.Children ?? [];
+        foreach (var panel in scene.PanelsToPrepare.Concat(stands))
+        {
+            var (x, y, z) = (panel.X, panel.Y, panel.Z);
+            panel.SetPosition(0f, 0f);
+            _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
+            _renderer!.Draw(_target!, panel, view);
+            _batch.End();
+            panel.SetPosition(x, y, z);
+        }
+
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     // Where the event watch is not available: the mouse as the framework polls it.

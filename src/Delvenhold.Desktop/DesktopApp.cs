@@ -74,6 +74,7 @@ internal static class DesktopApp
         game = new DelvenholdGame(options, host.Services, font.Data, options.SaveDir ?? UserPaths.ConfigDir())
         {
             Overlay = host.OverlayText,
+            StandIns = host.StandIns,
         };
         using (game)
         {

@@ -20,6 +20,11 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     private readonly List<Shelf> _shelves = [];
     private int _openPage = -1;
 
+    /// <summary>Paths looked up so far, each placed once.</summary>
+    public IReadOnlyCollection<string> Paths => _sprites.Keys;
+
+    public int Count => _sprites.Count;
+
     /// <summary>Pages made so far (shared pages and own textures).</summary>
     public int PageCount => _pages.Count;
 

@@ -23,6 +23,7 @@ public sealed partial class GameControll
         DrawCurrencies();
         _layout.GamePanel.SetPosition(gamePanelPos.X, gamePanelPos.Y);
         PopUps(dt);
+        Notice.Frame(dt);
         ArrivalTick(dt);
         for (var i = 0; i < mcharInfo.Length; i++)
         {
@@ -39,6 +40,7 @@ public sealed partial class GameControll
         }
 
         AnimateBoard(dt);
+        InfoData.ObjectPanelFrame(dt);
         TouchStep(input);
         draweStep = draweStep >= 10000 ? 0 : draweStep + 1;
     }

@@ -1,6 +1,13 @@
+using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.LevelUp;
+using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -21,11 +28,15 @@ public sealed class GameSceneLayout
     public const string PanelPlate = "Image/panel_info";
     public const string Backdrop = "Image/panel_loading";
 
-    public GameSceneLayout(Node root)
+    public GameSceneLayout(Node root, BuildSettings? settings = null)
     {
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
         BaseBackImage.SetPosition(BaseX + (BoardWidth / 2f), BaseY - 250f);
+
+        // The regulations sign stands in the grass left of the entrance, under the passers-by.
+        DungeonBoardButton = GamePanel.Add(new Button("DungeonBoardButton", "Image/kiyaku_board") { Width = 150, Height = 160 });
+        DungeonBoardButton.SetPosition(BaseX + 1080f, BaseY - 330f);
 
         Cells = new CellView[GameRecord.FloorCount, GameRecord.CellCount];
         LeftWalls = new Picture[GameRecord.FloorCount];
@@ -69,7 +80,7 @@ public sealed class GameSceneLayout
         // The screens behind these arrive later; until then they stay visibly disabled.
         CreateButton = AddBottomButton("CreateButton", "クリエイト", -400, 80);
         StockButton = AddBottomButton("StockButton", "倉庫", -135, 80);
-        HokakuButton = AddBottomButton("HokakuButton", "仲間", 135, 80);
+        HokakuButton = AddBottomButton("HokakuButton", "捕獲", 135, 80);
         MenuButton = AddBottomButton("MenuButton", "メニュー", 400, 80);
         HeartAllButton = AddBottomButton("HeartAllButton", "ハート回収", -270, -60);
         TreasureAllButton = AddBottomButton("TreasureAllButton", "宝回収", 0, -60);
@@ -87,12 +98,30 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Treasure = new TreasureLayout(root, GamePanel);
+        Create = new CreateLayout(root);
+        Shop = new ShopLayout(root, settings ?? new BuildSettings());
+        // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
+        Stock = new StockPanelLayout(root);
+        Placement = new LayoutPanelLayout(root);
+        Ope = new OpePanelLayout(root);
+        LvUp = new LvUpPanelLayout(root);
+        Detail = new DetailPanelLayout(root);
+        Kiyaku = new KiyakuPanelLayout(root);
+        RankUp = new RankUpPanelLayout(root);
+
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
     public Node GamePanel { get; }
 
     public Picture BaseBackImage { get; }
+
+    /// <summary>The regulations sign on the surface.</summary>
+    public Button DungeonBoardButton { get; }
 
     public CellView[,] Cells { get; }
 
@@ -144,7 +173,88 @@ public sealed class GameSceneLayout
 
     public Label CharInfoText { get; }
 
+    public TreasureLayout Treasure { get; }
+
+    public CreateLayout Create { get; }
+
+    public ShopLayout Shop { get; }
+    public StockPanelLayout Stock { get; }
+
+    public KiyakuPanelLayout Kiyaku { get; }
+
+    public RankUpPanelLayout RankUp { get; }
+
+    public TalkPanelLayout Talk { get; }
+
     public InfoPanelLayout Info { get; }
+
+    /// <summary>
+    /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
+    /// the detail panel, every material's icon, the placement markers and the board's icons.
+    /// </summary>
+    /// <summary>The creation, shop and treasure panels, each with everything it may show.</summary>
+    public IEnumerable<Node> EconomyPanels =>
+    [
+        Create.CreatePanel, Create.CreateMonsterPanel, Create.CreateFieldPanel, Create.CreateObjectPanel,
+        Create.Summon.Panel, Create.Creation.Panel, Create.Develop.Panel, Create.FlushPanel,
+        Shop.ShopPanel, Treasure.TreasureOpePanel, Treasure.InfoTreasureImage, Treasure.TreasurePanel,
+    ];
+
+    public IEnumerable<string> PanelPictures
+    {
+        get
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel }.Concat(EconomyPanels))
+            {
+                SpritesOf(panel, paths);
+            }
+
+            paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(TreasureLayout.TitleSprites);
+            paths.UnionWith(TreasureLayout.ItemSprites);
+            paths.UnionWith([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite]);
+            paths.UnionWith(
+            [
+                CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,
+                InfoDataControll.MaterialBgSprite, InfoDataControll.LevelUpTitleSprite, InfoDataControll.RankUpTitleSprite,
+                InfoDataControll.PoisonSprite, InfoDataControll.DarkSprite, InfoDataControll.FireSprite, InfoDataControll.WaterSprite,
+                InfoDataControll.WindSprite, InfoDataControll.ThunderSprite, InfoDataControll.EarthSprite,
+                InfoDataControll.StairsSprite, InfoDataControll.Fountain1Sprite, InfoDataControll.Fountain2Sprite,
+                InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
+                BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
+                BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
+                .. BoardPictures.Treasure,
+            ]);
+            return paths;
+
+            static void SpritesOf(Node n, HashSet<string> into)
+            {
+                if (n is Picture { Sprite: { } s })
+                {
+                    into.Add(s);
+                }
+
+                foreach (var c in n.Children)
+                {
+                    SpritesOf(c, into);
+                }
+            }
+        }
+    }
+
+    /// <summary>The placement bar shown while an object is held.</summary>
+    public LayoutPanelLayout Placement { get; }
+
+    public OpePanelLayout Ope { get; }
+
+    public LvUpPanelLayout LvUp { get; }
+
+    /// <summary>The object detail panel; drawn above the screens that open it.</summary>
+    public DetailPanelLayout Detail { get; }
 
     private static Label AddCurrency(Node head, string name, string icon, float x)
     {
