@@ -11,7 +11,7 @@ namespace Delvenhold.Desktop;
 /// a scaled edge never picks up a neighbour. A picture too large for a page gets a texture of its own.
 /// Without a device only the placement is done (for measuring the renderer).
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 1024) : ISpriteSource, IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048) : ISpriteSource, IDisposable
 {
     private const int Rim = 1;
 
