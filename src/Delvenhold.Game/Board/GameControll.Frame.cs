@@ -25,6 +25,7 @@ public sealed partial class GameControll
         PopUps(dt);
         Hits.Frame(dt);
         Notice.Frame(dt);
+        Hokaku.Frame(dt);
         ArrivalTick(dt);
         for (var i = 0; i < mcharInfo.Length; i++)
         {

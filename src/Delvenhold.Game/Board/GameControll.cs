@@ -52,6 +52,8 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
         Talk = new TalkControll(layout.Talk, Targets);
+        WireTreasure(layout.Treasure);
+        CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -149,6 +151,7 @@ public sealed partial class GameControll
 
     /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
     public StockControll Stock { get; }
+
     public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
@@ -233,6 +236,10 @@ public sealed partial class GameControll
         [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
         [nameof(TalkEnd)] = TalkEnd,
         [nameof(TalkEnding)] = TalkEnding,
+        [nameof(TreasureAllHeart)] = TreasureAllHeart,
+        [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
+        [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
+        [nameof(EndingProc)] = EndingProc,
     };
 
     private void Create()
