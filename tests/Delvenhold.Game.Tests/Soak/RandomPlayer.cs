@@ -152,8 +152,10 @@ internal sealed class RandomPlayer
         {
             Note("close the window and start again");
             _runner.Close();
+            var saved = new Dictionary<string, int>(_store.Main.Values, StringComparer.Ordinal);
             _relaunches++;
             Launch();
+            SoakInvariants.RequireLoadedAsSaved(_services, _store, saved);
             Frames(2);
         }
 

@@ -41,6 +41,26 @@ internal sealed class SoakInvariants
         _haveLast = true;
     }
 
+    /// <summary>The game started again holds what closing it saved.</summary>
+    public static void RequireLoadedAsSaved(GameServices services, SwitchableStore store, IReadOnlyDictionary<string, int> saved)
+    {
+        var again = new MemoryKeyValueStore();
+        store.Current = again;
+        try
+        {
+            TitleControll.SaveGameDataAll(services);
+        }
+        finally
+        {
+            store.Current = store.Main;
+        }
+
+        foreach (var (key, value) in again.Values)
+        {
+            Require(saved.TryGetValue(key, out var was) && was == value, $"after a restart key {key} reads {value}, closing saved {(saved.TryGetValue(key, out var w) ? w : "nothing")}");
+        }
+    }
+
     private static void Require(bool ok, string what)
     {
         if (!ok)
