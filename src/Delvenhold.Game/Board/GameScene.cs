@@ -21,7 +21,7 @@ public sealed class GameScene : Scene
 
     public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
 
-    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel];
+    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 

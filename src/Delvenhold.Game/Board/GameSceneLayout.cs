@@ -4,6 +4,7 @@ using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
@@ -30,6 +31,10 @@ public sealed class GameSceneLayout
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
         BaseBackImage.SetPosition(BaseX + (BoardWidth / 2f), BaseY - 250f);
+
+        // The regulations sign stands in the grass left of the entrance, under the passers-by.
+        DungeonBoardButton = GamePanel.Add(new Button("DungeonBoardButton", "Image/kiyaku_board") { Width = 150, Height = 160 });
+        DungeonBoardButton.SetPosition(BaseX + 1080f, BaseY - 330f);
 
         Cells = new CellView[GameRecord.FloorCount, GameRecord.CellCount];
         LeftWalls = new Picture[GameRecord.FloorCount];
@@ -91,10 +96,14 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
+        Stock = new StockPanelLayout(root);
         Placement = new LayoutPanelLayout(root);
         Ope = new OpePanelLayout(root);
         LvUp = new LvUpPanelLayout(root);
         Detail = new DetailPanelLayout(root);
+        Kiyaku = new KiyakuPanelLayout(root);
+        RankUp = new RankUpPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -104,6 +113,9 @@ public sealed class GameSceneLayout
     public Node GamePanel { get; }
 
     public Picture BaseBackImage { get; }
+
+    /// <summary>The regulations sign on the surface.</summary>
+    public Button DungeonBoardButton { get; }
 
     public CellView[,] Cells { get; }
 
@@ -157,6 +169,12 @@ public sealed class GameSceneLayout
 
     public TalkPanelLayout Talk { get; }
 
+    public StockPanelLayout Stock { get; }
+
+    public KiyakuPanelLayout Kiyaku { get; }
+
+    public RankUpPanelLayout RankUp { get; }
+
     public InfoPanelLayout Info { get; }
 
     /// <summary>
@@ -168,12 +186,14 @@ public sealed class GameSceneLayout
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel })
             {
                 SpritesOf(panel, paths);
             }
 
             paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(RankNotice.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
             paths.UnionWith(
             [

@@ -24,6 +24,7 @@ public static class PictureFactory
             ?? ItemArt.TryDraw(p)
             ?? IconArt.TryDraw(p)
             ?? PortraitArt.TryDraw(p)
-            ?? UiArt.TryDraw(p);
+            ?? UiArt.TryDraw(p)
+            ?? NoticeArt.TryDraw(p);
     }
 }

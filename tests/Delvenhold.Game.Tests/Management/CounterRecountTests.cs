@@ -39,6 +39,12 @@ public class CounterRecountTests
 
         for (var n = 0; n < 400; n++)
         {
+            // A new highest rank brings its notice over the board; the player closes it.
+            if (!l.RankUp.RankUpPanel.IsHidden)
+            {
+                l.RankUp.RankUpCloseButton.Click();
+            }
+
             switch (pick.Range(0, 7))
             {
                 case 0:
