@@ -75,6 +75,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         ScreenshotWriter.Save(target, file);
     }
 
+    /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
+    public StandInOverlay? StandIns { get; init; }
+
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
     public Func<string?>? Overlay { get; init; }
 
@@ -157,6 +160,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var view = CanvasView.Fit(width, height);
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, RasterizerState.CullNone);
         _renderer!.Draw(_batch, Runner!.Current.Root, view);
+        if (StandIns is { } standIns)
+        {
+            _renderer.Draw(_batch, standIns.Root, view);
+        }
+
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {
             var font = _text!.Font(36 * view.Scale);
@@ -172,16 +180,23 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             if (Pressed(Keys.Escape))
             {
-                runner.Key(GameKey.Back);
+                if (StandIns?.IsModal != true || !StandIns.Back())
+                {
+                    runner.Key(GameKey.Back);
+                }
             }
 
-            if (Pressed(Keys.Space) || Pressed(Keys.Enter))
+            if (StandIns?.IsModal == true)
+            {
+                // The stand-ins answer only to their own buttons and Esc.
+            }
+            else if (Pressed(Keys.Space) || Pressed(Keys.Enter))
             {
                 runner.Key(GameKey.Advance);
             }
 
             var right = Mouse.GetState().RightButton == ButtonState.Pressed;
-            if (right && !_rightDown)
+            if (right && !_rightDown && StandIns?.IsModal != true)
             {
                 runner.Key(GameKey.Cancel);
             }
@@ -209,11 +224,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var phase = _pointer.Feed(runner.Input, down, cx, cy, mouse.ScrollWheelValue);
         if (phase == TouchPhase.Began)
         {
-            _pressed = runner.Current.HitTest(cx, cy, _services.Content);
+            _pressed = HitTest(runner, cx, cy);
         }
         else if (phase == TouchPhase.Ended)
         {
-            var released = runner.Current.HitTest(cx, cy, _services.Content);
+            var released = HitTest(runner, cx, cy);
             if (released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
@@ -256,6 +271,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         GraphicsDevice.SetRenderTarget(null);
     }
+
+    // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
+    private Button? HitTest(GameRunner runner, float cx, float cy) =>
+        StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
 
     private void WarmFonts()
     {

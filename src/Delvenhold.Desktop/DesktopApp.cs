@@ -73,6 +73,7 @@ internal static class DesktopApp
         game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(fontPath))
         {
             Overlay = host.OverlayText,
+            StandIns = host.StandIns,
         };
         using (game)
         {

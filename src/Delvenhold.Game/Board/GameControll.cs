@@ -52,6 +52,7 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
+        WireTreasure(layout.Treasure);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -228,6 +229,9 @@ public sealed partial class GameControll
         [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
         [nameof(TalkEnd)] = TalkEnd,
         [nameof(TalkEnding)] = TalkEnding,
+        [nameof(TreasureAllHeart)] = TreasureAllHeart,
+        [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
+        [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
     };
 
     private void Create()

@@ -1,4 +1,6 @@
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
 
 namespace Delvenhold.Game.Board;
 
@@ -7,8 +9,16 @@ public sealed class GameScene : Scene
 {
     public GameScene(GameServices services)
     {
-        Layout = new GameSceneLayout(Root);
+        Layout = new GameSceneLayout(Root, services.Settings);
         Controller = new GameControll(services, Layout);
+        Create = new CreateControll(services, Controller, Layout.Create);
+        Shop = new ShopControll(services, Controller, Layout.Shop);
+        Layout.CreateButton.OnClick = Create.ButtonCreate;
+        Layout.CreateButton.Enabled = true;
+        Layout.ShopButton.OnClick = Shop.ButtonShop;
+        Layout.ShopButton.Enabled = true;
+        Controller.Escape.Register(GameControll.ScreenLayer, () => Create.IsOpen, () => Create.Back());
+        Controller.Escape.Register(GameControll.ScreenLayer, () => Shop.IsOpen, () => Shop.Back());
     }
 
     public override string Name => SceneNames.Game;
@@ -17,7 +27,16 @@ public sealed class GameScene : Scene
 
     public GameControll Controller { get; }
 
-    public override void Update(float dt, TouchInput input) => Controller.Update(dt, input);
+    public CreateControll Create { get; }
+
+    public ShopControll Shop { get; }
+
+    public override void Update(float dt, TouchInput input)
+    {
+        Controller.Update(dt, input);
+        Create.Update(dt);
+        Shop.Update();
+    }
 
     public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
 

@@ -1,8 +1,10 @@
 using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
 using Delvenhold.Game.Story;
@@ -26,7 +28,7 @@ public sealed class GameSceneLayout
     public const string PanelPlate = "Image/panel_info";
     public const string Backdrop = "Image/panel_loading";
 
-    public GameSceneLayout(Node root)
+    public GameSceneLayout(Node root, BuildSettings? settings = null)
     {
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
@@ -96,6 +98,9 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Treasure = new TreasureLayout(root, GamePanel);
+        Create = new CreateLayout(root);
+        Shop = new ShopLayout(root, settings ?? new BuildSettings());
         // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
         Stock = new StockPanelLayout(root);
         Placement = new LayoutPanelLayout(root);
@@ -168,6 +173,12 @@ public sealed class GameSceneLayout
     public Label CharInfoText { get; }
 
     public TalkPanelLayout Talk { get; }
+
+    public TreasureLayout Treasure { get; }
+
+    public CreateLayout Create { get; }
+
+    public ShopLayout Shop { get; }
 
     public StockPanelLayout Stock { get; }
 

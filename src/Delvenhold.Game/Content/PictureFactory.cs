@@ -25,6 +25,7 @@ public static class PictureFactory
             ?? IconArt.TryDraw(p)
             ?? PortraitArt.TryDraw(p)
             ?? UiArt.TryDraw(p)
-            ?? NoticeArt.TryDraw(p);
+            ?? NoticeArt.TryDraw(p)
+            ?? EconomyArt.TryDraw(p);
     }
 }

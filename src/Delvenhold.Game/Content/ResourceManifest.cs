@@ -208,6 +208,7 @@ public static class ResourceManifest
         }
 
         p.AddRange(UiArt.GenericPlates);
+        p.AddRange(EconomyArt.Paths);
         p.AddRange(NoticeArt.Paths);
         return [.. p];
     }
