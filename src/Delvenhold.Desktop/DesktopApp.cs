@@ -52,8 +52,8 @@ internal static class DesktopApp
             return DesktopModes.Simulate(options, dataDir);
         }
 
-        var fontPath = FontLocator.Find();
-        if (fontPath is null)
+        var font = FontLocator.FindFont(Console.Error.WriteLine);
+        if (font is null)
         {
             Console.Error.WriteLine(FontLocator.MissingFontMessage);
             return 1;
@@ -70,7 +70,7 @@ internal static class DesktopApp
         using var host = DesktopHost.Create(options, dataDir);
         DelvenholdGame? game = null;
         host.QuitAction = () => game?.RequestQuit();
-        game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(fontPath))
+        game = new DelvenholdGame(options, host.Services, font.Data, options.SaveDir ?? UserPaths.ConfigDir())
         {
             Overlay = host.OverlayText,
             StandIns = host.StandIns,

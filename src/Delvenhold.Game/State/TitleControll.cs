@@ -44,7 +44,7 @@ public sealed partial class TitleControll
             RepairBoard(services.Record);
         }
 
-        layout.NoticeText.Text = services.PendingNotice ?? string.Empty;
+        ShowNotice(services.PendingNotice ?? string.Empty);
         services.PendingNotice = null;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class TitleControll
         nowSystemTimer = _services.NowSystemTime();
         if (r.systemTimer != 0 && nowSystemTimer < r.systemTimer)
         {
-            _layout.NoticeText.Text = ClockBehindMessage;
+            ShowNotice(ClockBehindMessage);
             return;
         }
 
@@ -102,11 +102,18 @@ public sealed partial class TitleControll
             r.systemTimer = nowSystemTimer;
         }
 
-        _layout.NoticeText.Text = string.Empty;
+        ShowNotice(string.Empty);
         TipsText.Text = GetTips();
         LoadPanel.Show();
         Starting = true;
         _services.Screens?.LoadScene(SceneNames.Game);
+    }
+
+    /// <summary>A notice on the title screen, on its plate; an empty text takes both away.</summary>
+    public void ShowNotice(string text)
+    {
+        _layout.NoticeText.Text = text;
+        _layout.NoticePlate.Visible = text.Length > 0;
     }
 
     public void ButtonKiyaku() => _services.Device.OpenUrl(_services.Settings.TermsUrl);
