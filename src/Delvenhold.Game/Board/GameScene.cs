@@ -35,12 +35,13 @@ public sealed class GameScene : Scene
     {
         Controller.Update(dt, input);
         Create.Update(dt);
+        Controller.Menu.Update(dt);
         Shop.Update();
     }
 
     public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
 
-    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel];
+    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel, .. Layout.Menu.Panels];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 

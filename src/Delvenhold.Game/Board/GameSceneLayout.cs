@@ -3,6 +3,7 @@ using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
+using Delvenhold.Game.Menu;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
@@ -109,6 +110,8 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
+        // The menu lies over the chest's panel, whose item button opens the menu's item list.
+        Menu = new MenuLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -174,6 +177,8 @@ public sealed class GameSceneLayout
 
     public TalkPanelLayout Talk { get; }
 
+    public MenuLayout Menu { get; }
+
     public TreasureLayout Treasure { get; }
 
     public CreateLayout Create { get; }
@@ -204,6 +209,7 @@ public sealed class GameSceneLayout
 
             paths.UnionWith(DetailPanelLayout.Pictures);
             paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(MenuControll.Pictures);
             paths.UnionWith(RankNotice.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
             paths.UnionWith(

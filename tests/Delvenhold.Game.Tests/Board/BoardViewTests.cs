@@ -245,7 +245,7 @@ public class BoardViewTests
     public void LaterScreensButtons_AreVisiblyDisabled_AndTheWarehouseIsOpen()
     {
         var l = new BoardFixture().Scene.Layout;
-        Assert.All(new[] { l.CreateButton, l.StockButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.True(b.Enabled));
-        Assert.All(new[] { l.MenuButton, l.HokakuButton }, b => Assert.False(b.Enabled));
+        Assert.All(new[] { l.CreateButton, l.StockButton, l.MenuButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.True(b.Enabled));
+        Assert.All(new[] { l.HokakuButton }, b => Assert.False(b.Enabled));
     }
 }
