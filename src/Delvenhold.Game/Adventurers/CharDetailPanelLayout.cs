@@ -25,16 +25,16 @@ public sealed class CharDetailPanelLayout
         StarImages = new Picture[Stars];
         for (var i = 0; i < Stars; i++)
         {
-            StarImages[i] = PanelParts.Image(plate, $"CharStar{i + 1}Image", -150 + (60 * i), 150, 52, 52);
+            StarImages[i] = PanelParts.Image(plate, $"CharStar{i + 1}Image", -150 + (60 * i), 105, 52, 52);
         }
 
-        CharLv = PanelParts.Text(plate, "CharLv", 0, 80, 40);
-        CharHp = Value(plate, "CharHp", "HP", -230, -10);
-        CharAtk = Value(plate, "CharAtk", "攻撃", 230, -10);
-        CharSpd = Value(plate, "CharSpd", "素早さ", -230, -90);
-        CharDef1 = Value(plate, "CharDef1", "防御", 230, -90);
-        CharDef2 = Value(plate, "CharDef2", "魔防", -230, -170);
-        CharTxt = PanelParts.Text(plate, "CharTxt", 0, -330, 36, TextAlign.Center, 860);
+        CharLv = PanelParts.Text(plate, "CharLv", 0, 40, 40);
+        CharHp = Value(plate, "CharHp", "HP", -230, -50);
+        CharAtk = Value(plate, "CharAtk", "攻撃", 230, -50);
+        CharSpd = Value(plate, "CharSpd", "素早さ", -230, -130);
+        CharDef1 = Value(plate, "CharDef1", "防御", 230, -130);
+        CharDef2 = Value(plate, "CharDef2", "魔防", -230, -210);
+        CharTxt = PanelParts.Text(plate, "CharTxt", 0, -370, 36, TextAlign.Center, 860);
         ButtonCharClose = PanelParts.Button(plate, "ButtonCharClose", "閉じる", "Image/btn_close", 0, -590);
         CharDetailPanel.Hide();
     }

@@ -20,8 +20,8 @@ public sealed partial class MenuControll
     public const string Anime2OffSprite = "Image/btn_slow_off";
     public const string Anime4OnSprite = "Image/btn_quick_on";
     public const string Anime4OffSprite = "Image/btn_quick_off";
-    public const string ScaleOnSprite = "Image/btn_common";
-    public const string ScaleOffSprite = "Image/btn_small_plate";
+    public const string ScaleOnSprite = "Image/btn_choice_on";
+    public const string ScaleOffSprite = "Image/btn_choice_off";
 
     public const string CvQuestion = "CV設定をONに設定しますか？\n\n※捕獲イベント中にセクシーボイスが再生されることがあります";
 

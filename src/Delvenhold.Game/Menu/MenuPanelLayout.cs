@@ -39,10 +39,10 @@ public sealed class MenuPanelLayout
         MenuSoundPanel = MenuPanel.Add(new Node("MenuSoundPanel"));
         Head(MenuSoundPanel, "BgmHead", "BGM", 430);
         (BgmOnButton, BgmOffButton) = OnOff(MenuSoundPanel, "Bgm", 330);
-        Bgm1Button = Tune(1, -390);
-        Bgm2Button = Tune(2, -130);
-        Bgm3Button = Tune(3, 130);
-        Bgm4Button = Tune(4, 390);
+        Bgm1Button = Tune(1, -360);
+        Bgm2Button = Tune(2, -120);
+        Bgm3Button = Tune(3, 120);
+        Bgm4Button = Tune(4, 360);
         Head(MenuSoundPanel, "SeHead", "効果音", 70);
         (SeOnButton, SeOffButton) = OnOff(MenuSoundPanel, "Se", -30);
         Head(MenuSoundPanel, "CvHead", "キャラクターボイス", -190);
@@ -61,7 +61,7 @@ public sealed class MenuPanelLayout
         WindowScaleButton = new Button[MenuControll.WindowScales.Length];
         for (var i = 0; i < WindowScaleButton.Length; i++)
         {
-            var b = PanelParts.Button(MenuSetteiPanel, $"WindowScale{MenuControll.WindowScales[i]}Button", MenuControll.WindowScales[i] + "%", MenuControll.ScaleOffSprite, -390 + (260 * i), -140, 230, 96);
+            var b = PanelParts.Button(MenuSetteiPanel, $"WindowScale{MenuControll.WindowScales[i]}Button", MenuControll.WindowScales[i] + "%", MenuControll.ScaleOffSprite, -360 + (240 * i), -140, 216, 90);
             WindowScaleButton[i] = b;
         }
 
@@ -204,7 +204,7 @@ public sealed class MenuPanelLayout
 
     private Button Tune(int n, float x)
     {
-        var b = MenuSoundPanel.Add(new Button($"Bgm{n}Button", $"Image/btn_bgm0{n}_02") { Width = 230, Height = 92 });
+        var b = MenuSoundPanel.Add(new Button($"Bgm{n}Button", $"Image/btn_bgm0{n}_02") { Width = 220, Height = 88 });
         b.SetPosition(x, 200);
         return b;
     }
