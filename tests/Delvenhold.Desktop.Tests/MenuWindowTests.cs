@@ -24,6 +24,21 @@ public class MenuWindowTests
             (r.monsterZukanFlag[0], r.monsterZukanFlag[2], r.fieldZukanFlag[1], r.dungeonLevelMax) = (0b111, 0b10, 1, 20);
             (r.itemCnt[0], r.itemCnt[3], r.itemCnt[12]) = (2, 0, 1);
             var m = scene.Layout.Menu;
+
+            // An emptied chest: its item button lists the items to choose from.
+            r.blockState[1, 10] = CellCode.NewChest;
+            w.Click(scene.Layout.Cells[1, 10].Button);
+            w.Click(scene.Layout.Ope.ButtonOpeLvup);
+            Assert.False(m.Item.Panel.IsHidden);
+            w.Shot($"menu-chest-items-{tag}.png");
+            w.Click(m.Item.IconButton[12]);
+            w.Shot($"menu-chest-question-{tag}.png");
+            w.Click(scene.Layout.Info.SelectYesButton);
+            Assert.Equal(CellCode.NewChest + 13, r.blockState[1, 10]);
+            Assert.True(m.Item.Panel.IsHidden);
+            w.Game.Runner.Key(GameKey.Back);
+            Assert.True(scene.Layout.Ope.OpePanel.IsHidden);
+
             var normal = w.DragUp(scene.Controller);
 
             w.Click(scene.Layout.MenuButton);
@@ -51,7 +66,7 @@ public class MenuWindowTests
             w.Click(m.CharDetail.ButtonCharClose);
             w.Click(m.Char.ButtonClose);
             w.Click(m.Main.ZukanItemButton);
-            Assert.Equal("×2  ☆1", m.Item.IconText[0].Text);
+            Assert.Equal(("×2  ☆1", "×0  ☆2"), (m.Item.IconText[0].Text, m.Item.IconText[12].Text));
             w.Shot($"menu-items-{tag}.png");
             w.Click(m.Item.IconButton[12]);
             w.Shot($"menu-item-detail-{tag}.png");
