@@ -39,10 +39,18 @@ public class CounterRecountTests
 
         for (var n = 0; n < 400; n++)
         {
-            // A new highest rank brings its notice over the board; the player closes it.
-            if (!l.RankUp.RankUpPanel.IsHidden)
+            // A new highest rank brings its notice over the board, and closing it may start a story
+            // scene, whose end may bring the next notice; the player closes and skips them all.
+            while (fx.Game.talkRunning || !l.RankUp.RankUpPanel.IsHidden)
             {
-                l.RankUp.RankUpCloseButton.Click();
+                if (fx.Game.talkRunning)
+                {
+                    fx.Game.Talk.ButtonSkip();
+                }
+                else
+                {
+                    l.RankUp.RankUpCloseButton.Click();
+                }
             }
 
             switch (pick.Range(0, 7))
