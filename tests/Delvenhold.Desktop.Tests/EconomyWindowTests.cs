@@ -23,6 +23,10 @@ public class EconomyWindowTests
         var scene = Assert.IsType<GameScene>(w.Game.Runner.Current);
         scene.Controller.flameTimer = -1e9f;
         w.Click(scene.Layout.Info.ConfirmOkButton);
+
+        // The greeting talk plays over the board first; Esc skips it.
+        w.Game.Runner.Key(GameKey.Back);
+        Assert.False(scene.Controller.talkRunning);
         var r = host.Services.Record;
         var hearts = r.heartValue;
 

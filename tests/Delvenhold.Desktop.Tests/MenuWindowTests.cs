@@ -13,10 +13,10 @@ public class MenuWindowTests
         foreach (var (width, height) in new[] { (540, 960), (900, 700) })
         {
             using var dir = new TempDir();
-            var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = width, WindowHeight = height };
+            var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = width, WindowHeight = height, WindowGiven = true };
             var tag = $"{width}x{height}";
             using var host = DesktopHost.Create(options, dir.Path);
-            using var w = new Window(options, host);
+            using var w = new Window(options, host, dir.Path);
             w.Frames(120);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
             scene.Controller.flameTimer = -1e9f;
@@ -113,10 +113,12 @@ public class MenuWindowTests
                 w.Click(m.Main.WindowScaleButton[0]);
                 w.Frames(3);
                 Assert.Equal((405, 720), w.BackBuffer);
+                Assert.Equal((405, 720), Kept(dir.Path));
                 w.Shot($"menu-settings-75-{tag}.png");
                 w.Click(m.Main.WindowScaleButton[1]);
                 w.Frames(3);
                 Assert.Equal((540, 960), w.BackBuffer);
+                Assert.Equal((540, 960), Kept(dir.Path));
                 w.Click(m.Main.RetMenuButton);
             }
 
@@ -137,6 +139,9 @@ public class MenuWindowTests
         }
     }
 
+    /// <summary>The window size kept in the settings file of a folder.</summary>
+    private static (int W, int H) Kept(string dir) => WindowPlacement.Load(dir) is { } s ? (s.Width, s.Height) : (0, 0);
+
     private static bool Lighter((int R, int G, int B) a, (int R, int G, int B) b) => a.R + a.G + a.B > b.R + b.G + b.B + 30;
 
     /// <summary>A real window driven frame by frame with clicks at button positions.</summary>
@@ -144,9 +149,9 @@ public class MenuWindowTests
     {
         private (bool, float, float)? _pointer;
 
-        public Window(CommandLineOptions options, DesktopHost host)
+        public Window(CommandLineOptions options, DesktopHost host, string configDir)
         {
-            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!), configDir)
             {
                 PointerOverride = () => _pointer,
             };
