@@ -80,6 +80,23 @@ public class StockBenchmarks
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void FrameStepWithWarehouseOpen() => Frames();
 
+    /// <summary>
+    /// What the warehouse and the notices add to the pictures made when the game screen arrives:
+    /// every icon, tab and walk frame drawn from nothing.
+    /// </summary>
+    [Benchmark]
+    public long DrawWarehouseAndNoticePictures()
+    {
+        var lib = new Delvenhold.Game.Content.ContentLibrary();
+        long bytes = 0;
+        foreach (var path in Delvenhold.Game.Stock.StockControll.Pictures.Concat(Delvenhold.Game.Catalogue.RankNotice.Pictures))
+        {
+            bytes += lib.GetPicture(path).Rgba.Length;
+        }
+
+        return bytes;
+    }
+
     [GlobalSetup(Target = nameof(FrameStepWithRankUpNoticeOpen))]
     public void SetupOpenNotice()
     {

@@ -296,6 +296,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Pictures made so far, one per picture path drawn or preloaded.</summary>
+    public int TextureCount => _atlas?.Paths.Count ?? 0;
+
     private void DrawFrame(int width, int height)
     {
         GraphicsDevice.Clear(Color.Black);
@@ -431,7 +434,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
         GraphicsDevice.SetRenderTarget(target);
-        foreach (var panel in scene.PanelsToPrepare)
+        IEnumerable<Node> stands = StandIns?.Root.Children ?? [];
+        foreach (var panel in scene.PanelsToPrepare.Concat(stands))
         {
             var (x, y, z) = (panel.X, panel.Y, panel.Z);
             panel.SetPosition(0f, 0f);

@@ -35,16 +35,25 @@ internal static class SettingsLoader
         }
     }
 
-    // Product prices given in the file add to the defaults rather than replacing the list.
+    // Product prices and names given in the file add to the defaults rather than replacing the lists.
     private static BuildSettings Merge(BuildSettings read)
     {
         var defaults = new BuildSettings();
-        var prices = new Dictionary<string, string>(defaults.ProductPrices);
-        foreach (var (k, v) in read.ProductPrices)
+        return read with
         {
-            prices[k] = v;
+            ProductPrices = Over(defaults.ProductPrices, read.ProductPrices),
+            ProductNames = Over(defaults.ProductNames, read.ProductNames),
+        };
+    }
+
+    private static Dictionary<string, string> Over(IReadOnlyDictionary<string, string> defaults, IReadOnlyDictionary<string, string> read)
+    {
+        var merged = new Dictionary<string, string>(defaults);
+        foreach (var (k, v) in read)
+        {
+            merged[k] = v;
         }
 
-        return read with { ProductPrices = prices };
+        return merged;
     }
 }

@@ -26,6 +26,7 @@ public class EconomyWindowTests
 
         // The greeting talk plays over the board first; Esc skips it.
         w.Game.Runner.Key(GameKey.Back);
+        w.Frames(2);
         Assert.False(scene.Controller.talkRunning);
         var r = host.Services.Record;
         var hearts = r.heartValue;
@@ -95,7 +96,8 @@ public class EconomyWindowTests
         w.Click(host.Ads.CloseButton);
         Assert.False(host.Ads.IsShowing);
         Assert.InRange(r.crystalValue - crystals, 5, 50);
-        Assert.Equal(3600, r.adlockTimer3);
+        // The game clock may tick in the frames of the click.
+        Assert.InRange(r.adlockTimer3, 3598, 3600);
         w.Click(scene.Layout.Info.ConfirmOkButton);
 
         w.Click(scene.Layout.Shop.ProductButtons[0]);
@@ -106,6 +108,49 @@ public class EconomyWindowTests
         w.Click(host.Purchases.YesButton);
         Assert.Equal(before + 100, r.crystalValue);
         Assert.Equal("クリスタル100を購入しました", scene.Layout.Info.InfoConfirmText.Text);
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 640)]
+    public void OpeningCreationShopAndTreasurePanels_MakesNoTexture(int width, int height)
+    {
+        using var dir = new TempDir();
+        var tag = $"{width}x{height}";
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true, WindowWidth = width, WindowHeight = height };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new Driver(options, host);
+        w.Frames(6);
+        var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
+        scene.Controller.flameTimer = -1e9f;
+        var r = host.Services.Record;
+        Assert.True(CellCode.IsMonsterLeft(r.blockState[1, 5]));
+        r.blockState[1, 6] = CellCode.SetDropRarity(r.blockState[1, 6], 5);
+
+        // Long enough for every animation frame of the board to have been drawn once.
+        w.Frames(240);
+        var made = w.Game.TextureCount;
+
+        var l = scene.Layout;
+        w.Click(l.CreateButton);
+        w.Click(scene.Create.Layout.CreateFieldTab);
+        w.Click(scene.Create.Layout.CreateObjectTab);
+        w.Click(scene.Create.Layout.CloseButton);
+        w.Click(l.ShopButton);
+        w.Click(l.Shop.CloseButton);
+        w.Click(l.Cells[1, 5].Button);
+        Assert.False(l.Treasure.TreasureOpePanel.IsHidden);
+        w.Shot($"treasure-panel-{tag}.png");
+        w.Click(l.Treasure.ButtonTreasureOpeClose);
+        w.Click(l.TreasureAllButton);
+        w.Shot($"treasure-all-{tag}.png");
+        w.Click(l.Treasure.CloseTreasureAllButton);
+        w.Click(l.Treasure.TreasureBoardButton);
+        w.Shot($"treasure-board-{tag}.png");
+        w.Click(l.Treasure.CloseTreasureBoardButton);
+
+        Assert.Equal(made, w.Game.TextureCount);
+        w.Shot($"treasure-icon-{tag}.png");
     }
 
     private sealed class Driver : IDisposable

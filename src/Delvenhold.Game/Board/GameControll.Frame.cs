@@ -24,6 +24,7 @@ public sealed partial class GameControll
         _layout.GamePanel.SetPosition(gamePanelPos.X, gamePanelPos.Y);
         PopUps(dt);
         Notice.Frame(dt);
+        Hokaku.Frame(dt);
         ArrivalTick(dt);
         for (var i = 0; i < mcharInfo.Length; i++)
         {

@@ -58,6 +58,7 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
         WireTreasure(layout.Treasure);
+        CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -150,6 +151,7 @@ public sealed partial class GameControll
 
     /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
     public StockControll Stock { get; }
+
     public TalkControll Talk { get; }
 
     /// <summary>The menu: encyclopedia, settings, play guide, back to title, and the chest's item list.</summary>
@@ -243,6 +245,7 @@ public sealed partial class GameControll
         [nameof(TreasureAllHeart)] = TreasureAllHeart,
         [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
         [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
+        [nameof(EndingProc)] = EndingProc,
     };
 
     private void Create()

@@ -1,6 +1,9 @@
 using Delvenhold.Game.Creation;
+using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
+using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -23,6 +26,7 @@ public sealed class GameScene : Scene
 
     public override string Name => SceneNames.Game;
 
+
     public GameSceneLayout Layout { get; }
 
     public GameControll Controller { get; }
@@ -39,9 +43,15 @@ public sealed class GameScene : Scene
         Shop.Update();
     }
 
-    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
+    // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
+    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
 
-    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel, .. Layout.Menu.Panels];
+    public override IEnumerable<Node> PanelsToPrepare =>
+    [
+        Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel,
+        Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel,
+        .. Layout.EconomyPanels, .. Layout.Menu.Panels,
+    ];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 

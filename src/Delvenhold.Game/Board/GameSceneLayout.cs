@@ -1,3 +1,4 @@
+using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
@@ -110,6 +111,13 @@ public sealed class GameSceneLayout
         Detail = new DetailPanelLayout(root);
         Kiyaku = new KiyakuPanelLayout(root);
         RankUp = new RankUpPanelLayout(root);
+        // The capture screens lie over the board's panels; their item and story panels over the
+        // character screen; the ending over all of them.
+        Hokaku = new HokakuPanelLayout(root);
+        HokakuChar = new HokakuCharPanelLayout(root);
+        HokakuItem = new HokakuItemPanelLayout(root);
+        HokakuStory = new HokakuStoryPanelLayout(root);
+        Ending = new EndingPanelLayout(root);
         // The menu lies over the chest's panel, whose item button opens the menu's item list.
         Menu = new MenuLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
@@ -175,10 +183,6 @@ public sealed class GameSceneLayout
 
     public Label CharInfoText { get; }
 
-    public TalkPanelLayout Talk { get; }
-
-    public MenuLayout Menu { get; }
-
     public TreasureLayout Treasure { get; }
 
     public CreateLayout Create { get; }
@@ -187,9 +191,23 @@ public sealed class GameSceneLayout
 
     public StockPanelLayout Stock { get; }
 
+    public HokakuPanelLayout Hokaku { get; }
+
+    public HokakuCharPanelLayout HokakuChar { get; }
+
+    public HokakuItemPanelLayout HokakuItem { get; }
+
+    public HokakuStoryPanelLayout HokakuStory { get; }
+
+    public EndingPanelLayout Ending { get; }
+
     public KiyakuPanelLayout Kiyaku { get; }
 
     public RankUpPanelLayout RankUp { get; }
+
+    public TalkPanelLayout Talk { get; }
+
+    public MenuLayout Menu { get; }
 
     public InfoPanelLayout Info { get; }
 
@@ -197,12 +215,20 @@ public sealed class GameSceneLayout
     /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
     /// the detail panel, every material's icon, the placement markers and the board's icons.
     /// </summary>
+    /// <summary>The creation, shop and treasure panels, each with everything it may show.</summary>
+    public IEnumerable<Node> EconomyPanels =>
+    [
+        Create.CreatePanel, Create.CreateMonsterPanel, Create.CreateFieldPanel, Create.CreateObjectPanel,
+        Create.Summon.Panel, Create.Creation.Panel, Create.Develop.Panel, Create.FlushPanel,
+        Shop.ShopPanel, Treasure.TreasureOpePanel, Treasure.InfoTreasureImage, Treasure.TreasurePanel,
+    ];
+
     public IEnumerable<string> PanelPictures
     {
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel, Hokaku.HokakuPanel, HokakuChar.HokakuCharPanel, HokakuItem.HokakuItemPanel, HokakuStory.HokakuStoryPanel, Ending.EndingPanel }.Concat(EconomyPanels))
             {
                 SpritesOf(panel, paths);
             }
@@ -211,7 +237,11 @@ public sealed class GameSceneLayout
             paths.UnionWith(StockControll.Pictures);
             paths.UnionWith(MenuControll.Pictures);
             paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(HokakuControll.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(TreasureLayout.TitleSprites);
+            paths.UnionWith(TreasureLayout.ItemSprites);
+            paths.UnionWith([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite]);
             paths.UnionWith(
             [
                 CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,

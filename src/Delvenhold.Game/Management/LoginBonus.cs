@@ -20,8 +20,8 @@ public static class LoginBonus
         var today = GameRecord.ToDayInt(services.Clock.UtcNow);
         if (r.g_system_todayInt == 0)
         {
+            // Noted only; the next save writes it out.
             services.Store.SetInt(SaveKeys.TodayInt, today);
-            services.Store.Flush();
             return false;
         }
 

@@ -135,7 +135,7 @@ public sealed class TreasureLayout
         var b = TreasureOpePanel.Add(new Button(name, "Image/btn_wide") { Width = 900, Height = 170 });
         b.SetPosition(0, y);
         b.Add(new Picture(name + "Icon", icon) { Width = 90, Height = 90 }).SetPosition(-340, 0);
-        var l = b.Add(new Label(text, string.Empty) { FontSize = 34, Outline = true, WrapWidth = 560 });
+        var l = b.Add(new Label(text, string.Empty) { FontSize = 38, Outline = true, WrapWidth = 640 });
         l.SetPosition(20, 10);
         return (b, l);
     }

@@ -242,10 +242,9 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void LaterScreensButtons_AreVisiblyDisabled_AndTheWarehouseIsOpen()
+    public void LaterScreensButtons_AreVisiblyDisabled_AndTheBuiltScreensAreOpen()
     {
         var l = new BoardFixture().Scene.Layout;
-        Assert.All(new[] { l.CreateButton, l.StockButton, l.MenuButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.True(b.Enabled));
-        Assert.All(new[] { l.HokakuButton }, b => Assert.False(b.Enabled));
+        Assert.All(new[] { l.CreateButton, l.StockButton, l.MenuButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton, l.HokakuButton }, b => Assert.True(b.Enabled));
     }
 }

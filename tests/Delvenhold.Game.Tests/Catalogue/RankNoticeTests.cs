@@ -89,14 +89,17 @@ public class RankNoticeTests
     [InlineData(13, 0)]
     [InlineData(2, 0)]
     [InlineData(54, 0)]
-    public void ClosingTheNotice_HidesIt_AndAtAStoryRankNamesItsScene(int rank, int talk)
+    public void ClosingTheNotice_HidesIt_AndAtAStoryRankStartsItsScene(int rank, int talk)
     {
         var fx = ReachRank(rank - 1, rank);
+        Assert.Equal(0, fx.Game.Talk.GetTalk());
 
-        Assert.Equal(talk, fx.Game.Notice.Close(fx.Record.dungeonLevel));
+        fx.Scene.Layout.RankUp.RankUpCloseButton.Click();
 
         Assert.True(fx.Scene.Layout.RankUp.RankUpPanel.IsHidden);
         Assert.False(fx.Game.menuFlag);
+        Assert.Equal(talk, fx.Game.Talk.GetTalk());
+        Assert.Equal(talk != 0, fx.Game.talkRunning);
     }
 
     [Fact]

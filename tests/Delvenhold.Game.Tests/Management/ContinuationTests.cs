@@ -36,10 +36,8 @@ public class ContinuationTests
         var game = new BoardFixture().Game;
         foreach (var (call, method) in RewardAdDispatch.RewardMethods)
         {
-            if (game.Targets.TableOf(call) is { } table && call != CallTargets.Game)
-            {
-                Assert.True(table.ContainsKey(method), $"{call}: {method}");
-            }
+            var table = game.Targets.TableOf(call);
+            Assert.True(table?.ContainsKey(method) == true, $"{call}: {method}");
         }
 
         Assert.Equal(5, RewardAdDispatch.RewardMethods.Count);

@@ -39,17 +39,17 @@ public class CounterRecountTests
 
         for (var n = 0; n < 400; n++)
         {
-            // A new highest rank brings its notice over the board, and closing it may start a story
-            // scene, whose end may bring the next notice; the player closes and skips them all.
-            while (fx.Game.talkRunning || !l.RankUp.RankUpPanel.IsHidden)
+            // A new highest rank brings its notice over the board, and at some ranks a story
+            // scene after it; the player closes the one and skips the other.
+            while (!l.RankUp.RankUpPanel.IsHidden || fx.Game.talkRunning)
             {
-                if (fx.Game.talkRunning)
+                if (!l.RankUp.RankUpPanel.IsHidden)
                 {
-                    fx.Game.Talk.ButtonSkip();
+                    l.RankUp.RankUpCloseButton.Click();
                 }
                 else
                 {
-                    l.RankUp.RankUpCloseButton.Click();
+                    fx.Game.OnKey(Delvenhold.Game.Platform.GameKey.Back);
                 }
             }
 
