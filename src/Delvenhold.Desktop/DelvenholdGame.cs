@@ -31,9 +31,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private SpriteBatch? _batch;
     private SpriteBatchTarget? _target;
     private SpriteAtlas? _atlas;
-    private Game.Platform.Scene? _prepared;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
+    private Scene? _prepared;
     private Button? _pressed;
     private WindowState? _windowed;
     private bool _drawWanted = true;
@@ -97,6 +97,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         services.Display = new DesktopDisplay(this);
     }
 
+    public GameRunner? Runner { get; private set; }
+
     internal bool IsFullScreen => _graphics.IsFullScreen;
 
     /// <summary>The window's client size, or the size it returns to when fullscreen ends.</summary>
@@ -137,8 +139,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    public GameRunner? Runner { get; private set; }
-
     /// <summary>The quit button: leave through the same path as closing the window.</summary>
     public void RequestQuit() => _quitRequested = true;
 
@@ -165,6 +165,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
     public StandInOverlay? StandIns { get; init; }
 
+    /// <summary>Pictures placed so far, one per path drawn or prepared.</summary>
+    public int TextureCount => _atlas?.Count ?? 0;
+
+    /// <summary>Picture paths placed since start; a test checks a panel's first opening adds none.</summary>
+    internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
+
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
     public Func<string?>? Overlay { get; init; }
 
@@ -188,6 +194,13 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _loop = new FrameLoop(Runner);
         _events = new SdlEventWatch(_pointer);
         WarmFonts();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // The watch must be gone before the window's library is, or it would call into a freed delegate.
+        _events?.Dispose();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
@@ -232,7 +245,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _drawWanted = true;
         }
 
-        PreparePictures(runner.Current);
+        if (activity != WindowActivity.Minimized)
+        {
+            PreparePictures(runner.Current);
+        }
 
         if (wasPaused && !_loop.Paused)
         {
@@ -289,15 +305,13 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             Capture(file);
             var perFrame = _measured == 0 ? "n/a" : FormattableString.Invariant($"{_drawCalls / (double)_measured:0.0} draw calls, {_allocated / (double)_measured:0} B allocated");
-            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame"));
+            var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Exit();
         }
 
         base.Draw(gameTime);
     }
-
-    /// <summary>Pictures made so far, one per picture path drawn or preloaded.</summary>
-    public int TextureCount => _atlas?.Paths.Count ?? 0;
 
     private void DrawFrame(int width, int height)
     {
@@ -333,7 +347,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
                 }
                 else if (SdlEventWatch.ToGameKey(key) is { } gameKey)
                 {
-                    SendKey(runner, gameKey);
+                    GameKeyPressed(runner, gameKey);
                 }
             }
 
@@ -350,18 +364,34 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             if (Pressed(Keys.Escape))
             {
-                SendKey(runner, GameKey.Back);
+                GameKeyPressed(runner, GameKey.Back);
             }
 
             if (Pressed(Keys.Space) || Pressed(Keys.Enter))
             {
-                SendKey(runner, GameKey.Advance);
+                GameKeyPressed(runner, GameKey.Advance);
             }
         }
 
         _lastKeys = keys;
 
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !_lastKeys.IsKeyDown(k);
+    }
+
+    // While a stand-in asks, it answers Esc itself and nothing else reaches the game.
+    private void GameKeyPressed(GameRunner runner, GameKey key)
+    {
+        if (StandIns?.IsModal == true)
+        {
+            if (key == GameKey.Back)
+            {
+                StandIns.Back();
+            }
+
+            return;
+        }
+
+        runner.Key(key);
     }
 
     private void ReadPointer(GameRunner runner)
@@ -381,7 +411,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var frame = _pointer.Step(runner.Input, view);
         for (var i = 0; i < frame.Cancels; i++)
         {
-            SendKey(runner, GameKey.Cancel);
+            GameKeyPressed(runner, GameKey.Cancel);
         }
 
         if (frame.Phase == TouchPhase.Began)
@@ -391,7 +421,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         else if (frame.Phase == TouchPhase.Ended)
         {
             var released = HitTest(runner, frame.CanvasX, frame.CanvasY);
-            if (released is not null && ReferenceEquals(released, _pressed))
+            if (!frame.Abandoned && released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
             }
@@ -400,24 +430,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    // While a stand-in asks, it answers only to its own buttons and Esc.
-    private void SendKey(GameRunner runner, GameKey key)
-    {
-        if (StandIns?.IsModal != true)
-        {
-            runner.Key(key);
-        }
-        else if (key == GameKey.Back && !StandIns.Back())
-        {
-            runner.Key(key);
-        }
-    }
+    // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
+    private Button? HitTest(GameRunner runner, float cx, float cy) =>
+        StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
 
-    /// <summary>Textures made since start; a test checks a panel's first opening adds none.</summary>
-    internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
-
-    /// <summary>Makes the pictures of a newly arrived screen's panels before any of them opens.</summary>
-    private void PreparePictures(Game.Platform.Scene scene)
+    /// <summary>Places the pictures of a newly arrived screen's panels before any of them opens.</summary>
+    private void PreparePictures(Scene scene)
     {
         if (ReferenceEquals(scene, _prepared))
         {
@@ -432,25 +450,23 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         // Each panel drawn once where it shows, into a target nobody sees, so its glyphs exist too.
         var vp = GraphicsDevice.PresentationParameters;
+        var view = CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
         using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
         GraphicsDevice.SetRenderTarget(target);
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, 1, 1);
         IEnumerable<Node> stands = StandIns?.Root.Children ?? [];
         foreach (var panel in scene.PanelsToPrepare.Concat(stands))
         {
             var (x, y, z) = (panel.X, panel.Y, panel.Z);
             panel.SetPosition(0f, 0f);
-            _batch!.Begin();
-            _renderer!.Draw(_target!, panel, CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight)));
+            _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
+            _renderer!.Draw(_target!, panel, view);
             _batch.End();
             panel.SetPosition(x, y, z);
         }
 
         GraphicsDevice.SetRenderTarget(null);
     }
-
-    // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
-    private Button? HitTest(GameRunner runner, float cx, float cy) =>
-        StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
 
     // Where the event watch is not available: the mouse as the framework polls it.
     private void PollMouse()
@@ -485,8 +501,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         if (!_graphics.IsFullScreen)
         {
-            var b = Window.ClientBounds;
-            _windowed = new WindowState(Window.Position.X, Window.Position.Y, b.Width, b.Height);
+            _windowed = CurrentWindow();
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -509,6 +524,15 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // The place is kept as the frame's corner, which is what placing a window sets: kept as the
+    // inner corner, the window would creep down by its title bar at every start.
+    private WindowState CurrentWindow()
+    {
+        var b = Window.ClientBounds;
+        var (top, left) = SdlNative.Borders(Window.Handle);
+        return new WindowState(Window.Position.X - left, Window.Position.Y - top, b.Width, b.Height);
+    }
+
     private void WarmFonts()
     {
         // Glyphs are rasterised on first use; draw the title's text once into a one-pixel target
@@ -516,7 +540,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
         GraphicsDevice.SetRenderTarget(target);
-        _batch!.Begin();
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        // The frame's own states, so the software rasteriser compiles no shader the game never uses.
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
         _renderer!.Draw(_target!, Runner!.Current.Root, CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight)));
         _batch.End();
         GraphicsDevice.SetRenderTarget(null);
@@ -541,8 +567,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        var b = Window.ClientBounds;
-        var state = _graphics.IsFullScreen ? _windowed : new WindowState(Window.Position.X, Window.Position.Y, b.Width, b.Height);
+        var state = _graphics.IsFullScreen ? _windowed : CurrentWindow();
         if (state is not null && state.Width > 0 && state.Height > 0)
         {
             WindowPlacement.Save(_configDir, state);

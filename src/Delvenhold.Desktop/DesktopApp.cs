@@ -67,6 +67,7 @@ internal static class DesktopApp
             return 1;
         }
 
+        SoftwareRendering.LimitThreads();
         using var host = DesktopHost.Create(options, dataDir);
         DelvenholdGame? game = null;
         host.QuitAction = () => game?.RequestQuit();

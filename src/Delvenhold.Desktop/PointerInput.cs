@@ -39,6 +39,9 @@ internal sealed class PointerInput
         }
     }
 
+    /// <summary>Ends a held press without a click, as when the window loses focus mid-press.</summary>
+    public void Abandon() => Enqueue(new PointerEvent(PointerEventKind.Up, float.NaN, float.NaN));
+
     /// <summary>Where the window cannot deliver events: a polled state becomes the events that lead to it.</summary>
     public void Poll(bool down, float x, float y)
     {
@@ -61,9 +64,10 @@ internal sealed class PointerInput
         var phase = TouchPhase.None;
         var wheel = 0;
         var cancels = 0;
+        var abandoned = false;
         lock (_queue)
         {
-            while (_queue.TryPeek(out var e) && Take(e, view, ref phase, ref wheel, ref cancels))
+            while (_queue.TryPeek(out var e) && Take(e, view, ref phase, ref wheel, ref cancels, ref abandoned))
             {
                 _queue.Dequeue();
             }
@@ -78,11 +82,11 @@ internal sealed class PointerInput
         var (sx, sy) = TouchInput.FromCanvas(cx, cy);
         touch.Set(phase, sx, sy);
         touch.WheelDelta = wheel;
-        return new PointerFrame(phase, cx, cy, cancels);
+        return new PointerFrame(phase, cx, cy, cancels, abandoned);
     }
 
     // False leaves the event for the next frame: one began, moved or ended a frame.
-    private bool Take(PointerEvent e, CanvasView view, ref TouchPhase phase, ref int wheel, ref int cancels)
+    private bool Take(PointerEvent e, CanvasView view, ref TouchPhase phase, ref int wheel, ref int cancels, ref bool abandoned)
     {
         switch (e.Kind)
         {
@@ -129,8 +133,12 @@ internal sealed class PointerInput
                 if (_down)
                 {
                     _down = false;
-                    (_x, _y) = (e.X, e.Y);
                     phase = TouchPhase.Ended;
+                    abandoned = float.IsNaN(e.X);
+                    if (!abandoned)
+                    {
+                        (_x, _y) = (e.X, e.Y);
+                    }
                 }
 
                 return true;

@@ -11,7 +11,7 @@ namespace Delvenhold.Desktop;
 /// </summary>
 internal sealed class SdlEventWatch : IDisposable
 {
-    public const int KeyF11 = 0x4000003A;
+    public const int KeyF11 = 0x40000044;
 
     private const uint KeyDown = 0x300;
     private const int KeyEscape = 27;
@@ -63,6 +63,16 @@ internal sealed class SdlEventWatch : IDisposable
         e[18] = 1;
         BinaryPrimitives.WriteInt32LittleEndian(e.AsSpan(20), x);
         BinaryPrimitives.WriteInt32LittleEndian(e.AsSpan(24), y);
+        return e;
+    }
+
+    /// <summary>A key press as the library lays it out.</summary>
+    public static byte[] KeyDownEvent(int key)
+    {
+        var e = new byte[SdlNative.EventSize];
+        BinaryPrimitives.WriteUInt32LittleEndian(e, KeyDown);
+        e[12] = 1;
+        BinaryPrimitives.WriteInt32LittleEndian(e.AsSpan(20), key);
         return e;
     }
 
@@ -131,7 +141,7 @@ internal sealed class SdlEventWatch : IDisposable
                 break;
             case SdlNative.WindowEventType when Marshal.ReadByte(ev, 12) == SdlNative.WindowEventFocusLost && _pointer.IsDown:
                 // The release may never come to an unfocused window: end the press where it is.
-                _pointer.Enqueue(new PointerEvent(PointerEventKind.Up, float.NaN, float.NaN));
+                _pointer.Abandon();
                 break;
         }
 

@@ -46,6 +46,9 @@ internal static class SdlNative
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int GetWindowDisplayIndexFn(IntPtr window);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int GetBordersFn(IntPtr window, out int top, out int left, out int bottom, out int right);
+
     public static bool Available => Native.Value is not null;
 
     public static uint WindowFlags(IntPtr window) =>
@@ -102,6 +105,10 @@ internal static class SdlNative
         return api.GetUsableBounds(display, out var r) == 0 && r.W > 0 && r.H > 0 ? (r.X, r.Y, r.W, r.H) : null;
     }
 
+    /// <summary>The window manager's frame around the window (title bar on top); zeros where unknown.</summary>
+    public static (int Top, int Left) Borders(IntPtr window) =>
+        window != IntPtr.Zero && Native.Value?.GetBorders is { } f && f(window, out var top, out var left, out _, out _) == 0 ? (top, left) : (0, 0);
+
     private static Api? Load()
     {
         foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib", "SDL2.dll" })
@@ -120,7 +127,8 @@ internal static class SdlNative
                     Marshal.GetDelegateForFunctionPointer<AddEventWatchFn>(unwatch),
                     Marshal.GetDelegateForFunctionPointer<PushEventFn>(push),
                     Marshal.GetDelegateForFunctionPointer<GetUsableBoundsFn>(bounds),
-                    Marshal.GetDelegateForFunctionPointer<GetWindowDisplayIndexFn>(displayIndex));
+                    Marshal.GetDelegateForFunctionPointer<GetWindowDisplayIndexFn>(displayIndex),
+                    NativeLibrary.TryGetExport(lib, "SDL_GetWindowBordersSize", out var borders) ? Marshal.GetDelegateForFunctionPointer<GetBordersFn>(borders) : null);
             }
         }
 
@@ -142,5 +150,6 @@ internal static class SdlNative
         AddEventWatchFn DelEventWatch,
         PushEventFn PushEvent,
         GetUsableBoundsFn GetUsableBounds,
-        GetWindowDisplayIndexFn GetWindowDisplayIndex);
+        GetWindowDisplayIndexFn GetWindowDisplayIndex,
+        GetBordersFn? GetBorders);
 }

@@ -11,7 +11,7 @@ namespace Delvenhold.Desktop;
 /// a scaled edge never picks up a neighbour. A picture too large for a page gets a texture of its own.
 /// Without a device only the placement is done (for measuring the renderer).
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 1024) : ISpriteSource, IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048) : ISpriteSource, IDisposable
 {
     private const int Rim = 1;
 
@@ -20,11 +20,13 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     private readonly List<Shelf> _shelves = [];
     private int _openPage = -1;
 
-    /// <summary>Pages made so far (shared pages and own textures).</summary>
-    public int PageCount => _pages.Count;
-
     /// <summary>Paths looked up so far, each placed once.</summary>
     public IReadOnlyCollection<string> Paths => _sprites.Keys;
+
+    public int Count => _sprites.Count;
+
+    /// <summary>Pages made so far (shared pages and own textures).</summary>
+    public int PageCount => _pages.Count;
 
     public SpriteRef Get(string path)
     {

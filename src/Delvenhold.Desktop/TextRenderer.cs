@@ -97,11 +97,20 @@ internal sealed class TextRenderer : IDisposable
         return result;
     }
 
-    // Where a too-long line breaks: at a phrase end near its end, else after the last path
+    // Where a too-long line breaks: after a sentence, else at a phrase end near its end, else after the last path
     // separator or space in it (an address or a file path stays whole between separators),
     // else where the width runs out.
     private static int BreakPoint(List<string> elements, int start, int end)
     {
+        // A sentence that ends in the second half of the line ends the line too.
+        for (var back = end; back > start + ((end - start) / 2); back--)
+        {
+            if (elements[back - 1] is "。" or "！" or "？" && !IsClosing(elements[back]))
+            {
+                return back;
+            }
+        }
+
         for (var back = end; back > start + 1 && back > end - 6; back--)
         {
             if (IsPhraseEnd(elements[back - 1], elements[back]))

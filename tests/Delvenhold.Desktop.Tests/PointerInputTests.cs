@@ -66,4 +66,19 @@ public class PointerInputTests
         var ended = pointer.Step(touch, View);
         Assert.Equal((TouchPhase.Ended, 220f, 0), (ended.Phase, ended.CanvasX, touch.WheelDelta));
     }
+
+    [Fact]
+    public void APressCutShortByLostFocus_EndsWhereItWas_WithoutAClick()
+    {
+        var pointer = new PointerInput();
+        var touch = new TouchInput();
+        pointer.Enqueue(new PointerEvent(PointerEventKind.Down, 270, 480));
+        pointer.Abandon();
+        pointer.Enqueue(new PointerEvent(PointerEventKind.Up, 300, 480));
+
+        Assert.False(pointer.Step(touch, View).Abandoned);
+        var ended = pointer.Step(touch, View);
+        Assert.Equal((TouchPhase.Ended, true, 0f), (ended.Phase, ended.Abandoned, ended.CanvasX));
+        Assert.Equal(TouchPhase.None, pointer.Step(touch, View).Phase);
+    }
 }

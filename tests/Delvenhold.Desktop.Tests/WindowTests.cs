@@ -204,7 +204,58 @@ public class WindowTests
             game.RunOneFrame();
         }
 
-        Assert.IsType<GameScene>(game.Runner.Current);
+        var scene = Assert.IsType<GameScene>(game.Runner.Current);
+
+        // A page no browser could open, told in the game's dialog, for people to look at.
+        scene.Controller.Dialog.Close();
+        PlayerMessages.WebPageFailed(scene, "https://delvenhold.example.jp/privacy/policy/full");
+        game.RunOneFrame();
+        var shot = Path.Combine(Artifacts.Dir(), "web-page-failed.png");
+        game.Capture(shot);
+        Assert.True(new PngPixels(shot).BrightPixels(0.4, 0.6) > 500, "the dialog shows no text");
+        game.Exit();
+        game.RunOneFrame();
+    }
+
+    [WindowFact]
+    public void Minimised_TheWindowRunsNoFrameStep_AndF11GoesFullscreenAndBack()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        var activity = WindowActivity.Focused;
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => activity };
+        for (var i = 0; i < 60; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        var runner = game.Runner!;
+        Assert.IsType<GameScene>(runner.Current);
+        var (frames, timer) = (runner.FrameCount, host.Services.Record.systemTimer);
+        activity = WindowActivity.Minimized;
+        for (var i = 0; i < 10; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        Assert.True(game.Paused);
+        Assert.Equal((frames, timer), (runner.FrameCount, host.Services.Record.systemTimer));
+        activity = WindowActivity.Focused;
+        game.RunOneFrame();
+        game.RunOneFrame();
+        Assert.False(game.Paused);
+        Assert.True(runner.FrameCount > frames);
+
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        game.RunOneFrame();
+        var full = game.GraphicsDevice.PresentationParameters;
+        Assert.True(full.IsFullScreen && full.BackBufferWidth > 540, "F11 did not go fullscreen");
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        game.RunOneFrame();
+        game.RunOneFrame();
+        var back = game.GraphicsDevice.PresentationParameters;
+        Assert.Equal((false, 540, 960), (back.IsFullScreen, back.BackBufferWidth, back.BackBufferHeight));
         game.Exit();
         game.RunOneFrame();
     }

@@ -11,7 +11,7 @@ internal static partial class UiArt
     [
         "Image/btn_common", "Image/btn_ok", "Image/btn_yes", "Image/btn_no", "Image/btn_close", "Image/btn_back",
         "Image/btn_prev", "Image/btn_next", "Image/btn_menu", "Image/btn_small_plate", "Image/panel_window",
-        "Image/panel_info", "Image/panel_dark", "Image/panel_tall", "Image/panel_wide",
+        "Image/panel_info", "Image/panel_dark", "Image/panel_tall", "Image/panel_wide", "Image/panel_notice",
     ];
 
     private const uint Gold = 0xFFF4C430;
@@ -45,6 +45,7 @@ internal static partial class UiArt
         "panel_dark" => Window(27, 48, 0xC0100C18).ToImage(40),
         "panel_tall" => Window(49, 66, 0xF02A2440).ToImage(20),
         "panel_wide" => Window(52, 20, 0xFF302848).ToImage(20),
+        "panel_notice" => Window(104, 32, 0xE0100C18).ToImage(10),
         // A choice among several sizes: lit like the speed buttons, the rest grey.
         "btn_choice_on" => Plate(24, 10, 0xFFD8802A, Gold, true).ToImage(10),
         "btn_choice_off" => Plate(24, 10, 0xFF4A4656, 0xFF8A8698, false).ToImage(10),
