@@ -46,7 +46,7 @@ public sealed class MenuLayout
 
     public ItemPanelLayout ItemDetail { get; }
 
-    /// <summary>Every panel, for making their pictures and glyphs before the first opening.</summary>
+    /// <summary>Every panel and tab panel, for making their pictures and glyphs before the first opening.</summary>
     public IEnumerable<Node> Panels =>
-        [Main.MenuPanel, Monster.Panel, Field.Panel, Char.Panel, Item.Panel, .. Play.Select(p => p.Panel), CharDetail.CharDetailPanel, ItemDetail.ItemDetailPanel];
+        [Main.MenuPanel, Main.MenuZukanPanel, Main.MenuSoundPanel, Main.MenuSetteiPanel, Main.MenuPlayPanel, Monster.Panel, Field.Panel, Char.Panel, Item.Panel, .. Play.Select(p => p.Panel), CharDetail.CharDetailPanel, ItemDetail.ItemDetailPanel];
 }
