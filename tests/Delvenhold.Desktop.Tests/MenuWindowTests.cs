@@ -119,6 +119,16 @@ public class MenuWindowTests
                 w.Frames(3);
                 Assert.Equal((540, 960), w.BackBuffer);
                 Assert.Equal((540, 960), Kept(dir.Path));
+
+                w.Click(m.Main.FullScreenOnButton);
+                w.Frames(3);
+                Assert.True(w.Game.IsFullScreen);
+                Assert.Equal(Delvenhold.Game.Menu.MenuControll.SetteiOnESprite, m.Main.FullScreenOnButton.Sprite);
+                w.Shot($"menu-settings-fullscreen-{tag}.png");
+                w.Click(m.Main.FullScreenOffButton);
+                w.Frames(3);
+                Assert.False(w.Game.IsFullScreen);
+                Assert.Equal((540, 960), w.BackBuffer);
                 w.Click(m.Main.RetMenuButton);
             }
 

@@ -228,7 +228,7 @@ public sealed partial class MenuControll
         }
 
         OnOff(m.FullScreenOnButton, m.FullScreenOffButton, full);
-        m.DisplayNote.Text = available ? "この設定はこのパソコンに保存されます" : string.Empty;
+        m.DisplayNote.Text = available ? "ウィンドウの大きさはこのパソコンに保存されます" : string.Empty;
     }
 
     /// <summary>F11 or a hand-resized window changes what the settings tab should light.</summary>
