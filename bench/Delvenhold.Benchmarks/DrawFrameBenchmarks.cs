@@ -23,6 +23,7 @@ public class DrawFrameBenchmarks
     private GameRunner _title = null!;
     private GameRunner _board = null!;
     private GameRunner _panel = null!;
+    private SpriteAtlas _atlas = null!;
     private SceneRenderer _renderer = null!;
     private TextRenderer _text = null!;
 
@@ -32,7 +33,8 @@ public class DrawFrameBenchmarks
         var font = FontLocator.FindFont() ?? throw new InvalidOperationException("a Japanese font is needed");
         _text = new TextRenderer(font.Data);
         var content = new Game.Content.ContentLibrary();
-        _renderer = new SceneRenderer(new SpriteAtlas(null, content), _text, content);
+        _atlas = new SpriteAtlas(null, content);
+        _renderer = new SceneRenderer(_atlas, _text, content);
 
         _title = Runner(content, start: false);
         _board = Runner(content, start: true);
@@ -51,7 +53,7 @@ public class DrawFrameBenchmarks
         foreach (var (name, runner) in new[] { ("title", _title), ("board", _board), ("board with dialog", _panel) })
         {
             Frame(runner);
-            Console.WriteLine($"// {name}: {_target.Sprites} pictures, {_target.Texts} text draws, {_target.TextureChanges} texture changes a frame");
+            Console.WriteLine($"// {name}: {_target.Sprites} pictures, {_target.Texts} text draws, {_target.TextureChanges} texture changes a frame, {_atlas.PageCount} atlas pages");
         }
     }
 
@@ -67,7 +69,7 @@ public class DrawFrameBenchmarks
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void BoardFrameWithDialogOpen() => Frames(_panel);
 
-    private static GameRunner Runner(Game.Content.ContentLibrary content, bool start)
+    private GameRunner Runner(Game.Content.ContentLibrary content, bool start)
     {
         var services = new GameServices(new XorShiftRandom(4242), new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Utc)), new MemoryKeyValueStore(), content: content);
         DemoBoard.Prepare(services);
@@ -77,6 +79,12 @@ public class DrawFrameBenchmarks
             ((TitleScene)runner.Current).Controller.ButtonStart();
             runner.Update(1f / 60f);
             runner.Update(1f / 60f);
+        }
+
+        // As the window does when a screen arrives: its panels' pictures go into the atlas first.
+        foreach (var path in runner.Current.PicturesToPrepare)
+        {
+            _atlas.Get(path);
         }
 
         return runner;
