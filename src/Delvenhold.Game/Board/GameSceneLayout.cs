@@ -28,7 +28,7 @@ public sealed class GameSceneLayout
     /// <summary>Generic plate pictures shared by buttons and panels of this screen.</summary>
     public const string ButtonPlate = "Image/btn_small_plate";
     public const string PanelPlate = "Image/panel_info";
-    public const string Backdrop = "Image/panel_loading";
+    public const string Backdrop = "Image/panel_backdrop";
 
     public GameSceneLayout(Node root, BuildSettings? settings = null)
     {
