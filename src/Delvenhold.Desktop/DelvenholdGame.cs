@@ -93,9 +93,51 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             device.OpenFailed = _failedPages.Enqueue;
         }
+
+        services.Display = new DesktopDisplay(this);
     }
 
     public GameRunner? Runner { get; private set; }
+
+    internal bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>The window's client size, or the size it returns to when fullscreen ends.</summary>
+    internal (int W, int H) WindowedSize => _graphics.IsFullScreen
+        ? _windowed is { } w ? (w.Width, w.Height) : (0, 0)
+        : (Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// <summary>The usable area of the display the window is on.</summary>
+    internal (int X, int Y, int W, int H) UsableArea => SdlNative.UsableBounds(Window.Handle) ?? (0, 0, 1280, 1024);
+
+    internal void SetFullScreen(bool on)
+    {
+        if (on != _graphics.IsFullScreen)
+        {
+            ToggleFullScreen();
+        }
+    }
+
+    /// <summary>
+    /// The menu's window size: out of fullscreen, resized at once, kept on the display, and written
+    /// to the settings file straight away, since the player chose it.
+    /// </summary>
+    internal void ResizeWindow(int width, int height)
+    {
+        SetFullScreen(false);
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        var placed = WindowPlacement.Usable(new WindowState(Window.Position.X, Window.Position.Y, width, height), UsableArea);
+        if (placed is not null)
+        {
+            Window.Position = new Point(placed.X, placed.Y);
+        }
+
+        if (_configDir is not null)
+        {
+            WindowPlacement.Save(_configDir, placed ?? new WindowState(Window.Position.X, Window.Position.Y, width, height));
+        }
+    }
 
     /// <summary>The quit button: leave through the same path as closing the window.</summary>
     public void RequestQuit() => _quitRequested = true;

@@ -52,6 +52,9 @@ public sealed class GameServices
 
     public BuildSettings Settings { get; }
 
+    /// <summary>The window's size and fullscreen; set by a desktop host that has a window.</summary>
+    public IDisplaySettings Display { get; set; } = new NoDisplaySettings();
+
     /// <summary>Switches screens; set by the runner that owns the scenes.</summary>
     public IScreenSwitcher? Screens { get; set; }
 

@@ -114,11 +114,8 @@ public sealed partial class GameControll
     /// <summary>Fills and shows the detail panel for an object code, as the warehouse's detail button does.</summary>
     public void DetailPanelSet(int code) => LevelUp.OpenDetail(code);
 
-    /// <summary>The empty chest's item button: the item list to choose what goes in; arrives with the menu.</summary>
-    public void OpenChestItemList() => ChestItemList();
-
-    /// <summary>The menu's item list for a chest.</summary>
-    partial void ChestItemList();
+    /// <summary>The empty chest's item button: the menu's item list, to choose what goes in.</summary>
+    public void OpenChestItemList() => Menu.MenuItemTreasure();
 
     /// <summary>
     /// A tap on a monster whose right cell holds a dropped treasure: the treasure panel for that

@@ -2,6 +2,7 @@ using System.Numerics;
 using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Menu;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Stock;
@@ -40,6 +41,11 @@ public sealed partial class GameControll
         Taps = new CellTapDispatch(this);
         CreateManagement();
         Stock = new StockControll(services, this, layout.Stock);
+        Talk = new TalkControll(layout.Talk, Targets);
+        Menu = new MenuControll(services, this, _chars, Talk, layout.Menu);
+        Targets.Register(CallTargets.Menu, Menu.Continuations());
+        layout.MenuButton.OnClick = Menu.ButtonMenu;
+        layout.MenuButton.Enabled = true;
         Targets.Register(CallTargets.Stock, Stock.Continuations());
         layout.StockButton.OnClick = Stock.ButtonStock;
         layout.StockButton.Enabled = true;
@@ -51,7 +57,6 @@ public sealed partial class GameControll
         Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
         Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
         Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
-        Talk = new TalkControll(layout.Talk, Targets);
         WireTreasure(layout.Treasure);
         CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
@@ -154,7 +159,13 @@ public sealed partial class GameControll
 
     public TalkControll Talk { get; }
 
+    /// <summary>The menu: encyclopedia, settings, play guide, back to title, and the chest's item list.</summary>
+    public MenuControll Menu { get; }
+
     public GameSceneLayout Layout => _layout;
+
+    /// <summary>The adventurer catalogue's controller: the spawn lottery, the rank-up notice and the detail panel.</summary>
+    public CharControll Chars => _chars;
 
     /// <summary>What the dungeon did since the screen was created, for the simulator and the tests.</summary>
     public SimulationCounters Counters { get; } = new();

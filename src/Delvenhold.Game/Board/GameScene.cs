@@ -39,6 +39,7 @@ public sealed class GameScene : Scene
     {
         Controller.Update(dt, input);
         Create.Update(dt);
+        Controller.Menu.Update(dt);
         Shop.Update();
     }
 
@@ -49,7 +50,7 @@ public sealed class GameScene : Scene
     [
         Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel,
         Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel, Layout.Welcome.WelcomePanel,
-        .. Layout.EconomyPanels,
+        .. Layout.EconomyPanels, .. Layout.Menu.Panels,
     ];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);

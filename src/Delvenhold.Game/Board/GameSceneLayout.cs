@@ -5,6 +5,7 @@ using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Management.WelcomeBack;
+using Delvenhold.Game.Menu;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
@@ -126,6 +127,8 @@ public sealed class GameSceneLayout
         HokakuStory = new HokakuStoryPanelLayout(root);
         Welcome = new WelcomeBackPanelLayout(root);
         Ending = new EndingPanelLayout(root);
+        // The menu lies over the chest's panel, whose item button opens the menu's item list.
+        Menu = new MenuLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -197,6 +200,7 @@ public sealed class GameSceneLayout
     public CreateLayout Create { get; }
 
     public ShopLayout Shop { get; }
+
     public StockPanelLayout Stock { get; }
 
     public HokakuPanelLayout Hokaku { get; }
@@ -214,6 +218,8 @@ public sealed class GameSceneLayout
     public RankUpPanelLayout RankUp { get; }
 
     public TalkPanelLayout Talk { get; }
+
+    public MenuLayout Menu { get; }
 
     public InfoPanelLayout Info { get; }
 
@@ -241,6 +247,7 @@ public sealed class GameSceneLayout
 
             paths.UnionWith(DetailPanelLayout.Pictures);
             paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(MenuControll.Pictures);
             paths.UnionWith(RankNotice.Pictures);
             paths.UnionWith(HokakuControll.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);

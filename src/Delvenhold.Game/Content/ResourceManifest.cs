@@ -200,7 +200,7 @@ public static class ResourceManifest
             p.AddRange([$"Image/tab_{tab}", $"Image/tab_{tab}_on"]);
         }
 
-        p.AddRange(["Image/btn_on_01", "Image/btn_on_02", "Image/btn_off_01", "Image/btn_off_02"]);
+        p.AddRange(["Image/btn_on_01", "Image/btn_on_02", "Image/btn_off_01", "Image/btn_off_02", "Image/btn_choice_on", "Image/btn_choice_off"]);
         p.AddRange(Enumerable.Range(1, 4).SelectMany(i => new[] { $"Image/btn_bgm{i:00}_01", $"Image/btn_bgm{i:00}_02" }));
         foreach (var speed in new[] { "small", "normal", "big", "slow", "quick" })
         {

@@ -46,6 +46,9 @@ internal static partial class UiArt
         "panel_tall" => Window(49, 66, 0xF02A2440).ToImage(20),
         "panel_wide" => Window(52, 20, 0xFF302848).ToImage(20),
         "panel_notice" => Window(104, 32, 0xE0100C18).ToImage(10),
+        // A choice among several sizes: lit like the speed buttons, the rest grey.
+        "btn_choice_on" => Plate(24, 10, 0xFFD8802A, Gold, true).ToImage(10),
+        "btn_choice_off" => Plate(24, 10, 0xFF4A4656, 0xFF8A8698, false).ToImage(10),
         "btn_on_01" => Toggle(true, true).ToImage(8),
         "btn_on_02" => Toggle(true, false).ToImage(8),
         "btn_off_01" => Toggle(false, true).ToImage(8),

@@ -245,7 +245,6 @@ public class BoardViewTests
     public void LaterScreensButtons_AreVisiblyDisabled_AndTheBuiltScreensAreOpen()
     {
         var l = new BoardFixture().Scene.Layout;
-        Assert.All(new[] { l.CreateButton, l.StockButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton, l.HokakuButton }, b => Assert.True(b.Enabled));
-        Assert.False(l.MenuButton.Enabled);
+        Assert.All(new[] { l.CreateButton, l.StockButton, l.MenuButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton, l.HokakuButton }, b => Assert.True(b.Enabled));
     }
 }

@@ -22,6 +22,7 @@ public class ContinuationTests
         },
         { CallTargets.Create, ["DispSummonMonster", "DispCreationField", "DispDevelopObject", "OnAdVideoReward1", "OnAdVideoReward2"] },
         { CallTargets.Stock, ["SellProc", "ExpandMonsterPage", "ExpandFieldPage"] },
+        { CallTargets.Menu, ["SetTreasure", "cvonProc", "BackTitle"] },
         { CallTargets.Hokaku, ["UseStoryItem", "ShowReviewPanel", "ReviewNo", "cvonProc", "cvoffProc", "cvItemProc", "cvCrystalProc"] },
         { CallTargets.Shop, ["ShowFreeCrystal", "OnAdVideoReward3"] },
     };

@@ -306,13 +306,15 @@ public class StockScreenTests
         var store = (MemoryKeyValueStore)fx.Services.Store;
         Open(fx);
 
+        // The first day's login check has written its day already; closing is one more save.
+        var flushes = store.FlushCount;
         Panel(fx).RetStockButton.Click();
 
         Assert.True(Panel(fx).StockPanel.IsHidden);
         Assert.False(fx.Game.menuFlag);
         Assert.True(fx.Played("cancel"));
         Assert.Equal((77, 1, Slime), (store.GetInt("HeartValue", -1), store.GetInt("MonsterStockNum", -1), store.GetInt("MonsterStock0", -1)));
-        Assert.Equal(1, store.FlushCount);
+        Assert.Equal(flushes + 1, store.FlushCount);
     }
 
     [Fact]
@@ -328,10 +330,11 @@ public class StockScreenTests
         Assert.Equal((10, 1), (fx.Record.heartValue, fx.Record.monsterStockNum));
         Assert.False(Panel(fx).StockPanel.IsHidden);
 
+        var flushes = ((MemoryKeyValueStore)fx.Services.Store).FlushCount;
         fx.Game.OnKey(GameKey.Back);
         Assert.True(Panel(fx).StockPanel.IsHidden);
         Assert.False(fx.Game.menuFlag);
-        Assert.Equal(1, ((MemoryKeyValueStore)fx.Services.Store).FlushCount);
+        Assert.Equal(flushes + 1, ((MemoryKeyValueStore)fx.Services.Store).FlushCount);
     }
 
     [Fact]

@@ -1,0 +1,164 @@
+using Delvenhold.Game.Menu;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+using Delvenhold.Game.Tests.Management;
+
+namespace Delvenhold.Game.Tests.Menu;
+
+public class SetteiTests
+{
+    public static TheoryData<string, string, int> Settings => new()
+    {
+        // field, button, value after the press
+        { "setteiBgm", "BgmOffButton", 0 },
+        { "setteiBgmKind", "Bgm4Button", 3 },
+        { "setteiSe", "SeOffButton", 0 },
+        { "setteiCv", "CvOnButton", 1 },
+        { "setteiScroll", "Scroll3Button", 2 },
+        { "setteiScroll", "Scroll1Button", 1 },
+        { "setteiAnime", "Anime4Button", 3 },
+        { "setteiAnime", "Anime2Button", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void EverySetting_ChangesAtOnce_AndSurvivesTheSaveOfClosingTheMenu(string field, string button, int value)
+    {
+        var fx = MenuFixture.Open(r => (r.setteiBgm, r.setteiSe, r.setteiCv) = (1, 1, 0));
+        var main = fx.Menu().Main;
+        fx.Click(field is "setteiScroll" or "setteiAnime" ? main.MenuSetteiTab : main.MenuSoundTab);
+        fx.Click((Button)main.MenuPanel.Find(button)!);
+        if (fx.Message() is not null)
+        {
+            fx.Yes();
+        }
+
+        Assert.Equal(value, Field(fx.Record, field));
+        fx.Click(main.RetMenuButton);
+
+        var reloaded = new GameRecord();
+        TitleControll.LoadGameData(reloaded, fx.Services.Store);
+        Assert.Equal(value, Field(reloaded, field));
+        Assert.False(fx.Game.menuFlag);
+    }
+
+    [Fact]
+    public void TuneChosenWhileMusicIsOff_IsOnlyKept_AndMusicOnThenStartsIt()
+    {
+        var fx = MenuFixture.Open(r => r.setteiBgm = 0);
+        var main = fx.Menu().Main;
+        fx.Click(main.MenuSoundTab);
+        fx.Click(main.Bgm3Button);
+
+        Assert.Equal(2, fx.Record.setteiBgmKind);
+        Assert.DoesNotContain("Sound/BGM/BGM3", fx.Played());
+        Assert.Equal("Image/btn_bgm03_01", main.Bgm3Button.Sprite);
+
+        fx.Click(main.BgmOnButton);
+        Assert.Equal("Sound/BGM/BGM3", fx.Played()[^1]);
+        var plays = fx.Played().Count;
+        fx.Click(main.BgmOnButton);
+        Assert.Equal(plays, fx.Played().Count);
+        Assert.Equal((MenuControll.SetteiOnESprite, MenuControll.SetteiOffDSprite), (main.BgmOnButton.Sprite, main.BgmOffButton.Sprite));
+    }
+
+    [Fact]
+    public void TuneChosenWhileMusicIsOn_PlaysAtOnce()
+    {
+        var fx = MenuFixture.Open(r => r.setteiBgm = 1);
+        fx.Click(fx.Menu().Main.MenuSoundTab);
+        fx.Click(fx.Menu().Main.Bgm2Button);
+        Assert.Equal("Sound/BGM/BGM2", fx.Played()[^1]);
+    }
+
+    [Fact]
+    public void DecliningTheVoiceQuestion_LeavesVoicesOff()
+    {
+        var fx = MenuFixture.Open(r => r.setteiCv = 0);
+        var main = fx.Menu().Main;
+        fx.Click(main.MenuSoundTab);
+        fx.Click(main.CvOnButton);
+
+        Assert.Equal(MenuControll.CvQuestion, fx.Message());
+        fx.Scene.Layout.Info.SelectNoButton.Click();
+        Assert.Equal(0, fx.Record.setteiCv);
+        Assert.Equal(MenuControll.SetteiOffESprite, main.CvOffButton.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "normal", "normal")]
+    [InlineData(1, 1, "slow", "slow")]
+    [InlineData(2, 3, "fast", "fast")]
+    [InlineData(7, 2, "normal", "none")]
+    public void SettingsTab_LightsTheButtonsOfTheRecord(int scroll, int anime, string scrollLit, string animeLit)
+    {
+        var fx = MenuFixture.Open(r => (r.setteiScroll, r.setteiAnime) = (scroll, anime));
+        var m = fx.Menu().Main;
+        fx.Click(m.MenuSetteiTab);
+
+        Assert.Equal(scrollLit, Lit(m.Scroll1Button, m.Scroll2Button, m.Scroll3Button));
+        Assert.Equal(animeLit, Lit(m.Anime2Button, m.Anime3Button, m.Anime4Button));
+    }
+
+    [Fact]
+    public void WithoutAWindow_TheWindowRowsAreNotOffered()
+    {
+        var fx = MenuFixture.Open();
+        var m = fx.Menu().Main;
+        fx.Click(m.MenuSetteiTab);
+        Assert.All(m.WindowScaleButton, b => Assert.False(b.Visible));
+        Assert.False(m.FullScreenOnButton.Visible);
+    }
+
+    [Fact]
+    public void WindowChoices_GoToTheHost_AndOnlySizesThatFitAreOffered()
+    {
+        var display = new FakeDisplay();
+        var fx = new Board.BoardFixture();
+        fx.Services.Display = display;
+        fx.Game.Dialog.Close();
+        fx.Scene.Layout.MenuButton.Click();
+        var m = fx.Menu().Main;
+        fx.Click(m.MenuSetteiTab);
+
+        Assert.Equal([true, true, true, false], m.WindowScaleButton.Select(b => b.Enabled));
+        Assert.Equal(MenuControll.ScaleOnSprite, m.WindowScaleButton[1].Sprite);
+        fx.Click(m.WindowScaleButton[2]);
+        Assert.Equal(150, display.WindowScale);
+        Assert.Equal(MenuControll.ScaleOnSprite, m.WindowScaleButton[2].Sprite);
+        Assert.False(m.WindowScaleButton[3].Click());
+
+        fx.Click(m.FullScreenOnButton);
+        Assert.True(display.FullScreen);
+        Assert.All(m.WindowScaleButton, b => Assert.Equal(MenuControll.ScaleOffSprite, b.Sprite));
+
+        // F11 while the tab shows: the next frame lights what the window now is.
+        display.FullScreen = false;
+        fx.Scene.Update(Board.BoardFixture.Dt, fx.Input);
+        Assert.Equal(MenuControll.SetteiOffESprite, m.FullScreenOffButton.Sprite);
+        Assert.Equal(0, fx.Record.setteiScroll + fx.Record.setteiAnime);
+    }
+
+    private static string Lit(Button slow, Button normal, Button fast) =>
+        slow.Sprite!.EndsWith("_on", StringComparison.Ordinal) ? "slow"
+        : fast.Sprite!.EndsWith("_on", StringComparison.Ordinal) ? "fast"
+        : normal.Sprite!.EndsWith("_on", StringComparison.Ordinal) ? "normal"
+        : "none";
+
+    private static int Field(GameRecord r, string name) => (int)typeof(GameRecord).GetField(name)!.GetValue(r)!;
+
+    private sealed class FakeDisplay : IDisplaySettings
+    {
+        public bool Available => true;
+
+        public int WindowScale { get; private set; } = 100;
+
+        public bool FullScreen { get; set; }
+
+        public bool Fits(int percent) => percent <= 150;
+
+        public void SetWindowScale(int percent) => (WindowScale, FullScreen) = (percent, false);
+
+        public void SetFullScreen(bool on) => FullScreen = on;
+    }
+}
