@@ -125,10 +125,11 @@ public sealed class GameSceneLayout
         HokakuChar = new HokakuCharPanelLayout(root);
         HokakuItem = new HokakuItemPanelLayout(root);
         HokakuStory = new HokakuStoryPanelLayout(root);
-        Welcome = new WelcomeBackPanelLayout(root);
         Ending = new EndingPanelLayout(root);
         // The menu lies over the chest's panel, whose item button opens the menu's item list.
         Menu = new MenuLayout(root);
+        // What the dungeon earned while away covers whatever screen was open when the game left.
+        Welcome = new WelcomeBackPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);

@@ -111,7 +111,8 @@ public sealed class HitEffects
         var i = _next;
         _next = (_next + 1) % PoolSize;
         var l = _labels[i];
-        l.Text = damage is >= 0 and < 10000 ? Numbers[damage] : Numbers[9999];
+        // Blows past the table are rare enough to make their text when they land.
+        l.Text = damage is >= 0 and < 10000 ? Numbers[damage] : Math.Max(0, damage).ToString(CultureInfo.InvariantCulture);
         l.Color = onAdventurer ? AdventurerHitColor : MonsterHitColor;
         l.SetPosition(x, y);
         _timers[i] = Lifetime;

@@ -215,4 +215,25 @@ public class WelcomeBackTests
         Assert.Equal(800, services.AwayReport.SecondsAway);
         Assert.Equal("13分20秒", scene.Layout.Welcome.TimeText.Text);
     }
+
+    [Fact]
+    public void Restore_WithTheMenuOpen_ThePanelCoversItsButtons()
+    {
+        var (services, runner, scene) = StartAfter(0);
+        var (mx, my) = scene.Layout.MenuButton.WorldPosition;
+        Assert.True(runner.Click(mx, my));
+        var back = scene.Layout.Menu.Main.RetMenuButton;
+        var (bx, by) = back.WorldPosition;
+        Assert.Same(back, runner.Current.HitTest(bx, by, services.Content));
+
+        runner.Pause(true);
+        ((FixedClock)services.Clock).Advance(TimeSpan.FromSeconds(600));
+        runner.Pause(false);
+
+        Assert.True(scene.Controller.menuWelcomeFlag);
+        Assert.NotSame(back, runner.Current.HitTest(bx, by, services.Content));
+        runner.Key(GameKey.Back);
+        Assert.False(scene.Controller.menuWelcomeFlag);
+        Assert.Same(back, runner.Current.HitTest(bx, by, services.Content));
+    }
 }
