@@ -32,6 +32,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
+    private readonly SaveFailDialog _saveFail = new();
+    private bool _quitWithoutSaving;
 
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
     {
@@ -52,8 +54,21 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
-        Exiting += (_, _) => CloseGame();
+        Exiting += (_, e) => CloseGame(e);
+        services.AutoSave.FrameClock = () => _frameWatch.Elapsed.TotalMilliseconds;
+        _saveFail.RetryButton.OnClick = () => Exit();
+        _saveFail.QuitButton.OnClick = () =>
+        {
+            _quitWithoutSaving = true;
+            Exit();
+        };
     }
+
+    /// <summary>The dialog over the game while the save on close has failed.</summary>
+    public SaveFailDialog SaveFail => _saveFail;
+
+    /// <summary>The longest frame so far (update and draw), in milliseconds.</summary>
+    public double LongestFrameMs { get; private set; }
 
     public GameRunner? Runner { get; private set; }
 
@@ -139,10 +154,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
+        LongestFrameMs = Math.Max(LongestFrameMs, _frameWatch.Elapsed.TotalMilliseconds);
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
             Capture(file);
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms)"));
+            Console.WriteLine(FormattableString.Invariant($"longest frame: {LongestFrameMs:0.00} ms, autosaves: {_services.AutoSave.SaveCount}"));
             Exit();
         }
 
@@ -157,8 +174,19 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _renderer!.Draw(_batch, Runner!.Current.Root, view);
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {
+            // Wrapped to the canvas, so a long reason is never cut at the screen edge.
             var font = _text!.Font(36 * view.Scale);
-            TextRenderer.Draw(_batch, font, line, new Vector2(view.OffsetX + (10 * view.Scale), view.OffsetY + (10 * view.Scale)), Color.OrangeRed, outline: true);
+            var y = view.OffsetY + (10 * view.Scale);
+            foreach (var part in _text.Lines(font, line, 1060 * view.Scale))
+            {
+                TextRenderer.Draw(_batch, font, part, new Vector2(view.OffsetX + (10 * view.Scale), y), Color.OrangeRed, outline: true);
+                y += font.LineHeight;
+            }
+        }
+
+        if (_saveFail.IsOpen)
+        {
+            _renderer.Draw(_batch, _saveFail.Root, view);
         }
 
         _batch.End();
@@ -205,13 +233,14 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         var phase = _pointer.Feed(runner.Input, down, cx, cy, mouse.ScrollWheelValue);
+        var top = _saveFail.IsOpen ? _saveFail : runner.Current;
         if (phase == TouchPhase.Began)
         {
-            _pressed = runner.Current.HitTest(cx, cy, _services.Content);
+            _pressed = top.HitTest(cx, cy, _services.Content);
         }
         else if (phase == TouchPhase.Ended)
         {
-            var released = runner.Current.HitTest(cx, cy, _services.Content);
+            var released = top.HitTest(cx, cy, _services.Content);
             if (released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
@@ -234,14 +263,36 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.SetRenderTarget(null);
     }
 
-    private void CloseGame()
+    private void CloseGame(ExitingEventArgs e)
     {
-        if (_closed)
+        if (_closed || Runner is null)
         {
             return;
         }
 
+        if (!_quitWithoutSaving)
+        {
+            // The save runs first; when it fails the window stays open and says why.
+            Runner.Pause(true);
+            if (_services.Store.LastFlushError is { } error)
+            {
+                e.Cancel = true;
+                _quitRequested = false;
+                Runner.Pause(false);
+                _saveFail.Open(error);
+                return;
+            }
+        }
+
         _closed = true;
-        Runner?.Close();
+        _saveFail.Close();
+        if (_quitWithoutSaving)
+        {
+            Runner.Current.OnLeave();
+        }
+        else
+        {
+            Runner.Close();
+        }
     }
 }

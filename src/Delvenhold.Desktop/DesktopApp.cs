@@ -28,23 +28,50 @@ internal static class DesktopApp
         }
 
         var dataDir = options.SaveDir ?? UserPaths.DataDir();
+        var windowed = options.ContactSheetDir is null && !options.Headless && options.ExportSaveFile is null && options.ImportSaveFile is null;
         try
         {
-            return RunMode(options, dataDir);
+            return RunMode(options, dataDir, windowed);
+        }
+        catch (SaveFolderException e)
+        {
+            return StartFailed(e.Message, windowed);
         }
         catch (Exception e)
         {
             var log = CrashLog.Write(dataDir, e);
-            Console.Error.WriteLine($"Delvenhold stopped on an error: {e.Message}" + (log is null ? string.Empty : $" (details in {log})"));
-            return 1;
+            var message = $"Delvenhold stopped on an error: {e.Message}" + (log is null ? string.Empty : $" (details in {log})");
+            return StartFailed(message, windowed, prefixed: true);
         }
     }
 
-    private static int RunMode(CommandLineOptions options, string dataDir)
+    /// <summary>A start that cannot go on: stderr always, and a message box for a player who has no terminal.</summary>
+    private static int StartFailed(string message, bool windowed, bool prefixed = false)
+    {
+        Console.Error.WriteLine(prefixed ? message : "Delvenhold: " + message);
+        if (windowed)
+        {
+            NativeMessageBox.ShowError("デルヴェンホールド", message);
+        }
+
+        return 1;
+    }
+
+    private static int RunMode(CommandLineOptions options, string dataDir, bool windowed)
     {
         if (options.ContactSheetDir is { } sheetDir)
         {
             return DesktopModes.ContactSheet(sheetDir);
+        }
+
+        if (options.ExportSaveFile is { } exportFile)
+        {
+            return SaveTransfer.Export(dataDir, exportFile, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSaveFile is { } importFile)
+        {
+            return SaveTransfer.Import(dataDir, importFile, Console.Out, Console.Error);
         }
 
         if (options.Headless)
@@ -55,8 +82,7 @@ internal static class DesktopApp
         var fontPath = FontLocator.Find();
         if (fontPath is null)
         {
-            Console.Error.WriteLine(FontLocator.MissingFontMessage);
-            return 1;
+            return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
         }
 
         if (OperatingSystem.IsLinux() && options.ScreenshotFile is null

@@ -48,6 +48,12 @@ public sealed class GameRunner : IScreenSwitcher
 
         _services.Ads.Update(dt);
         Current.Update(dt, Input);
+        if (Current is GameScene)
+        {
+            // Saving last keeps the frame's own changes in the save it makes.
+            _services.AutoSave.EndOfFrame(dt);
+        }
+
         FrameCount++;
     }
 

@@ -9,4 +9,7 @@ public interface IKeyValueStore
 
     /// <summary>Writes every change since the last flush to disk, all or nothing.</summary>
     void Flush();
+
+    /// <summary>Why the last flush failed; null once a flush succeeds (and for stores that cannot fail).</summary>
+    string? LastFlushError => null;
 }

@@ -71,8 +71,11 @@ public sealed partial class TitleControll
         s.Flush();
     }
 
-    /// <summary>Reads every key into the record, with the default of each absent key.</summary>
-    public static void LoadGameData(GameRecord r, IKeyValueStore s)
+    /// <summary>
+    /// Reads every key into the record, with the default of each absent key. A negative purse
+    /// can only come from a damaged save: it reads as 0 and the fix goes to <paramref name="log"/>.
+    /// </summary>
+    public static void LoadGameData(GameRecord r, IKeyValueStore s, Action<string>? log = null)
     {
         var hi = s.GetInt("SystemTimer1", 0);
         var lo = s.GetInt("SystemTimer2", 0);
@@ -133,6 +136,21 @@ public sealed partial class TitleControll
             r.monsterZukanFlag[i] = s.GetInt(SaveKeys.MonsterZukan[i], 0);
             r.fieldZukanFlag[i] = s.GetInt(SaveKeys.FieldZukan[i], 0);
         }
+
+        r.heartValue = NotNegative(r.heartValue, "HeartValue", log);
+        r.crystalValue = NotNegative(r.crystalValue, "CrystalValue", log);
+        r.adTicketCnt = NotNegative(r.adTicketCnt, "AdTicketCnt", log);
+    }
+
+    private static int NotNegative(int value, string key, Action<string>? log)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        log?.Invoke(FormattableString.Invariant($"the save held {key} = {value}; it reads as 0"));
+        return 0;
     }
 
     /// <summary>The board of a new game: floor 0 dug, the entrance stairs, two dig points below.</summary>
