@@ -74,6 +74,8 @@ internal static class DesktopApp
             return SaveTransfer.Import(dataDir, importFile, Console.Out, Console.Error);
         }
 
+        // A folder that cannot hold the save is refused before anything is created in it.
+        UserPaths.CheckWritable(dataDir);
         if (options.Headless)
         {
             return DesktopModes.Simulate(options, dataDir);

@@ -18,7 +18,6 @@ internal static class DesktopModes
     /// <summary>Runs the game screen at a fixed step without a window and prints what the dungeon did.</summary>
     public static int Simulate(CommandLineOptions options, string dataDir)
     {
-        UserPaths.CheckWritable(dataDir);
         using var store = SqliteKeyValueStore.Open(dataDir);
         var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store);
         var result = HeadlessSimulator.Run(services, options.SimulateSeconds ?? 0, (float)options.Dt, options.DemoBoard);
