@@ -12,7 +12,7 @@ internal sealed class SaveFailDialog : Scene
 
     public SaveFailDialog()
     {
-        Root.Add(new Picture("SaveFailBack", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, Color = new Rgba(255, 255, 255, 235), BlocksInput = true });
+        Root.Add(new Picture("SaveFailBack", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
         Text = Root.Add(new Label("SaveFailText") { FontSize = 40, WrapWidth = 900, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
         Text.SetPosition(0, 180);
         RetryButton = MakeButton("SaveFailRetry", "もう一度保存する", -170);
