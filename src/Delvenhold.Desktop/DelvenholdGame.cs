@@ -34,6 +34,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private double _updateMsTotal;
     private readonly SaveFailDialog _saveFail = new();
     private bool _quitWithoutSaving;
+    private int _savesSeen;
 
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
     {
@@ -67,8 +68,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>The dialog over the game while the save on close has failed.</summary>
     public SaveFailDialog SaveFail => _saveFail;
 
-    /// <summary>The longest frame so far (update and draw), in milliseconds.</summary>
+    /// <summary>The longest frame after the first second (update and draw), in milliseconds.</summary>
     public double LongestFrameMs { get; private set; }
+
+    /// <summary>The longest frame that made an autosave, in milliseconds.</summary>
+    public double LongestSaveFrameMs { get; private set; }
 
     public GameRunner? Runner { get; private set; }
 
@@ -154,12 +158,22 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
-        LongestFrameMs = Math.Max(LongestFrameMs, _frameWatch.Elapsed.TotalMilliseconds);
+        var frameMs = _frameWatch.Elapsed.TotalMilliseconds;
+        if (_frames > 60)
+        {
+            LongestFrameMs = Math.Max(LongestFrameMs, frameMs);
+        }
+
+        if (_services.AutoSave.SaveCount != _savesSeen)
+        {
+            _savesSeen = _services.AutoSave.SaveCount;
+            LongestSaveFrameMs = Math.Max(LongestSaveFrameMs, frameMs);
+        }
         if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
             Capture(file);
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms)"));
-            Console.WriteLine(FormattableString.Invariant($"longest frame: {LongestFrameMs:0.00} ms, autosaves: {_services.AutoSave.SaveCount}"));
+            Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
             Exit();
         }
 
