@@ -1,6 +1,7 @@
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Content;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop;
 
@@ -13,6 +14,8 @@ internal sealed class DesktopHost : IDisposable
     public const string CorruptSaveNotice = "セーブデータが壊れていたため読み込めませんでした。\n新しいゲームとして始めます。元のファイルは次の場所に残してあります：\n";
 
     public const string EmptySaveNotice = "セーブデータが空になっていました。";
+
+    public const string CorruptSaveOffer = "セーブデータが壊れていたため読み込めませんでした。\n元のファイルは次の場所に残してあります：\n";
 
     private readonly DesktopAudio _audio;
 
@@ -53,13 +56,13 @@ internal sealed class DesktopHost : IDisposable
         if (store.MovedAsidePath is { } aside)
         {
             services.PendingNotice = CorruptSaveNotice + aside;
-            services.OfferBackup = true;
+            services.BackupOffer = CorruptSaveOffer + aside;
             Console.Error.WriteLine($"The save could not be read ({store.MovedAsideReason}) and was moved aside to {aside}; a new game begins.");
         }
         else if (store.WasEmptyFile && backups.NewestGood() is not null)
         {
-            services.PendingNotice = EmptySaveNotice;
-            services.OfferBackup = true;
+            services.PendingNotice = EmptySaveNotice + "\n" + TitleControll.NewGameMessage;
+            services.BackupOffer = EmptySaveNotice;
             Warn("save.db was empty; the title offers the newest backup");
         }
 

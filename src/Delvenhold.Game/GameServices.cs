@@ -59,8 +59,11 @@ public sealed class GameServices
     /// <summary>A message the next title screen shows once (for example a save moved aside).</summary>
     public string? PendingNotice { get; set; }
 
-    /// <summary>Set by the host when the save could not be read: the title then offers the newest good backup.</summary>
-    public bool OfferBackup { get; set; }
+    /// <summary>
+    /// Set by the host when the save could not be read: what happened, shown above the title's
+    /// offer of the newest good backup. Choosing the new game shows <see cref="PendingNotice"/> instead.
+    /// </summary>
+    public string? BackupOffer { get; set; }
 
     /// <summary>The host's backups of the save, when it keeps any.</summary>
     public ISaveRecovery? Recovery { get; set; }

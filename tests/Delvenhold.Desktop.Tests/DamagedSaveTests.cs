@@ -114,7 +114,8 @@ public class DamagedSaveTests
         Assert.True(layout.NewGameButton.Click());
 
         Assert.True(layout.RecoverPanel.IsHidden);
-        Assert.Equal((300, TitleControll.NewGameMessage), (host.Services.Record.heartValue, layout.NoticeText.Text));
+        Assert.Equal(300, host.Services.Record.heartValue);
+        Assert.StartsWith(DesktopHost.CorruptSaveNotice, layout.NoticeText.Text);
         Assert.Single(Directory.GetFiles(backups));
     }
 

@@ -26,6 +26,7 @@ public sealed partial class TitleControll
     private readonly GameServices _services;
     private readonly TitleSceneLayout _layout;
     private IAudioPlayer? _sePlayer;
+    private readonly string _newGameNotice = string.Empty;
 
     public TitleControll(GameServices services, TitleSceneLayout layout)
     {
@@ -58,14 +59,17 @@ public sealed partial class TitleControll
         }
 
         layout.NoticeText.Text = notice;
-        if (services.OfferBackup && services.Recovery?.NewestGoodBackup() is { } when)
+        if (services.BackupOffer is { } offer && services.Recovery?.NewestGoodBackup() is { } when)
         {
-            layout.RecoverText.Text = notice.Length == 0 ? RecoverMessage : notice + "\n" + RecoverMessage;
+            // The notice waits behind the choice: it is what a new game shows.
+            _newGameNotice = notice;
+            layout.NoticeText.Text = string.Empty;
+            layout.RecoverText.Text = offer + "\n" + RecoverMessage;
             layout.RestoreDateText.Text = when.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " のデータ";
             layout.RecoverPanel.Show();
         }
 
-        services.OfferBackup = false;
+        services.BackupOffer = null;
     }
 
     /// <summary>Set once the store has been read, so one title screen loads at most once.</summary>
@@ -148,7 +152,7 @@ public sealed partial class TitleControll
     /// <summary>Keeps the new game that began when the save could not be read.</summary>
     public void ButtonNewGame()
     {
-        _layout.NoticeText.Text = NewGameMessage;
+        _layout.NoticeText.Text = _newGameNotice.Length > 0 ? _newGameNotice : NewGameMessage;
         _layout.RecoverPanel.Hide();
     }
 
