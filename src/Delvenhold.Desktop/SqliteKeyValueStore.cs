@@ -93,12 +93,47 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return fresh;
     }
 
-    /// <summary>Reads every row of a save file that can be read, without changing it; for the export of a damaged save.</summary>
+    /// <summary>
+    /// Reads every row of a save file that can be read, without changing it; for the export of a
+    /// damaged save. The file and its journal are read from a copy, so even the roll-back of an
+    /// interrupted save happens in the copy only.
+    /// </summary>
     public static (Dictionary<string, int> Values, List<string> Problems) ReadWhatCan(string file)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
         var problems = new List<string>();
-        var cs = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        var work = Path.Combine(Path.GetTempPath(), "delvenhold-read-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        var copy = Path.Combine(work, FileName);
+        try
+        {
+            File.Copy(file, copy);
+            foreach (var extra in new[] { "-journal", "-wal" })
+            {
+                if (File.Exists(file + extra))
+                {
+                    File.Copy(file + extra, copy + extra);
+                }
+            }
+
+            ReadRows(copy, values, problems);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add("the file could not be read: " + e.Message);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(work, recursive: true);
+        }
+
+        return (values, problems);
+    }
+
+    private static void ReadRows(string file, Dictionary<string, int> values, List<string> problems)
+    {
+        var cs = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString();
         try
         {
             using var conn = new SqliteConnection(cs);
@@ -135,8 +170,6 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             problems.Add("the rest could not be read: " + e.Message);
         }
-
-        return (values, problems);
     }
 
     public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var v) ? v : defaultValue;

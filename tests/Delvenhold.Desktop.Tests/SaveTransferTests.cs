@@ -98,23 +98,55 @@ public class SaveTransferTests
         Assert.False(Directory.Exists(Path.Combine(dir.Path, SaveBackups.FolderName)));
     }
 
-    [Fact]
-    public void ExportOfADamagedSave_WritesWhatCanBeRead_AndSaysWhatCouldNot()
+    [Theory]
+    [InlineData("text values", 0, "StoryFlag: 'three' is no 32-bit integer")]
+    [InlineData("hot journal", 0, null)]
+    [InlineData("wal", 0, null)]
+    [InlineData("no primary key", 0, null)]
+    [InlineData("truncated", 1, "could not be read")]
+    [InlineData("text file", 1, "could not be read")]
+    public void ExportOfADamagedSave_WritesWhatCanBeRead_SaysWhatCouldNot_AndChangesNothing(string kind, int code, string? problem)
     {
         using var dir = new TempDir();
         var save = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
-        SaveFixtures.Make(save, "text values", 4242);
-        SaveFixtures.Exec(save, "INSERT INTO kv VALUES ('Stranger', '9');");
-        var before = File.ReadAllBytes(save);
+        SaveFixtures.Make(save, kind, 4242);
+        var before = SaveFixtures.Snapshot(dir.Path);
+        var file = Path.Combine(dir.Path, "..", Path.GetFileName(dir.Path) + "-export.txt");
+        var error = new StringWriter();
+
+        Assert.Equal(code, SaveTransfer.Export(dir.Path, file, TextWriter.Null, error));
+
+        Assert.Equal(before, SaveFixtures.Snapshot(dir.Path));
+        if (problem is not null)
+        {
+            Assert.Contains(problem, error.ToString());
+        }
+
+        if (code == 0)
+        {
+            Assert.Contains("HeartValue=4242", File.ReadAllLines(file));
+            File.Delete(file);
+        }
+        else
+        {
+            Assert.False(File.Exists(file));
+        }
+    }
+
+    [Fact]
+    public void Export_LeavesOutWhatIsNoKeyOfTheGame()
+    {
+        using var dir = new TempDir();
+        var save = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
+        SaveFixtures.Make(save, "good", 4242);
+        SaveFixtures.Exec(save, "INSERT INTO kv VALUES ('Stranger', 9);");
         var file = Path.Combine(dir.Path, "export.txt");
         var error = new StringWriter();
 
         Assert.Equal(0, SaveTransfer.Export(dir.Path, file, TextWriter.Null, error));
 
         Assert.Equal(["format=1", "HeartValue=4242"], File.ReadAllLines(file).Skip(1));
-        Assert.Contains("StoryFlag: 'three' is no 32-bit integer", error.ToString());
         Assert.Contains("Stranger: not a key of the game", error.ToString());
-        Assert.Equal(before, File.ReadAllBytes(save));
     }
 
     [Fact]
