@@ -9,6 +9,10 @@ public class ContentBenchmarks
 {
     private static readonly string[] Effects = [.. ResourceManifest.EffectKeys.Select(k => "Sound/SE/" + k)];
 
+    private static readonly string[] TalkPortraits = [.. ResourceManifest.PictureFamilies.Single(f => f.Family == "portraits").Paths.Where(p => !p.Contains("talk_frame", StringComparison.Ordinal))];
+
+    private static readonly string[] CapturePictures = [.. ResourceManifest.PictureFamilies.Single(f => f.Family == "capture").Paths];
+
     /// <summary>All pictures drawn once; returns their texture bytes so the work cannot be skipped.</summary>
     [Benchmark]
     public long DrawEveryPicture()
@@ -22,6 +26,22 @@ public class ContentBenchmarks
 
         return bytes;
     }
+
+    /// <summary>The fourteen talk bodies with all their faces (98 pictures), drawn from nothing.</summary>
+    [Benchmark]
+    public long DrawTalkPortraits() => TalkPortraits.Sum(p => (long)PictureFactory.TryCreate(p)!.Rgba.Length);
+
+    /// <summary>The twenty-four capture pictures with their backdrops.</summary>
+    [Benchmark]
+    public long DrawCapturePictures() => CapturePictures.Sum(p => (long)PictureFactory.TryCreate(p)!.Rgba.Length);
+
+    /// <summary>All 403 voice lines of the twelve captured characters.</summary>
+    [Benchmark]
+    public long SynthesiseEveryVoiceLine() => ResourceManifest.VoiceKeys.Sum(p => (long)SoundFactory.TryCreate(p)!.Samples.Length);
+
+    /// <summary>One long voice line, the most a single tap can ask for.</summary>
+    [Benchmark]
+    public int SynthesiseLongestVoiceLine() => SoundFactory.TryCreate("Sound/CV/char5-3-3")!.Samples.Length;
 
     [Benchmark]
     public int SynthesiseEffects() => Effects.Sum(p => SoundFactory.TryCreate(p)!.Samples.Length);

@@ -58,7 +58,7 @@ public class GameFrameBenchmarks
     }
 
     /// <summary>Every floor 0..15 dug; per floor two monsters, a field, a fountain or chest, and stairs.</summary>
-    private static void FillBoard(int[,] b)
+    internal static void FillBoard(int[,] b)
     {
         for (var f = 0; f < 16; f++)
         {

@@ -19,6 +19,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private readonly PointerInput _pointer = new();
     private SpriteBatch? _batch;
     private TextureCache? _textures;
+    private Game.Platform.Scene? _prepared;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
     private Button? _pressed;
@@ -143,6 +144,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         runner.Update(dt);
+        PreparePictures(runner.Current);
         _updateMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         if (_quitRequested)
         {
@@ -262,6 +264,40 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
             _pressed = null;
         }
+    }
+
+    /// <summary>Textures made since start; a test checks a panel's first opening adds none.</summary>
+    internal IReadOnlyCollection<string> TexturesMade => [.. _textures?.Paths ?? []];
+
+    /// <summary>Makes the textures of a newly arrived screen's panels before any of them opens.</summary>
+    private void PreparePictures(Game.Platform.Scene scene)
+    {
+        if (ReferenceEquals(scene, _prepared))
+        {
+            return;
+        }
+
+        _prepared = scene;
+        foreach (var path in scene.PicturesToPrepare)
+        {
+            _textures!.Get(path);
+        }
+
+        // Each panel drawn once where it shows, into a target nobody sees, so its glyphs exist too.
+        var vp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        GraphicsDevice.SetRenderTarget(target);
+        foreach (var panel in scene.PanelsToPrepare)
+        {
+            var (x, y, z) = (panel.X, panel.Y, panel.Z);
+            panel.SetPosition(0f, 0f);
+            _batch!.Begin();
+            _renderer!.Draw(_batch, panel, CanvasView.Fit(target.Width, target.Height));
+            _batch.End();
+            panel.SetPosition(x, y, z);
+        }
+
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     private void WarmFonts()

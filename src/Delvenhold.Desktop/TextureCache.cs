@@ -8,6 +8,9 @@ internal sealed class TextureCache(GraphicsDevice device, ContentLibrary content
 {
     private readonly Dictionary<string, (Texture2D? Texture, PixelImage Image)> _textures = new(StringComparer.Ordinal);
 
+    /// <summary>Paths looked up so far, each made once.</summary>
+    public IReadOnlyCollection<string> Paths => _textures.Keys;
+
     /// <summary>The texture of a path; null for a picture with no visible pixel, which is never drawn.</summary>
     public (Texture2D? Texture, PixelImage Image) Get(string path)
     {

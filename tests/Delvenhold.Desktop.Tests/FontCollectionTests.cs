@@ -33,15 +33,11 @@ public class FontCollectionTests
         Assert.Throws<InvalidDataException>(() => FontCollection.ExtractFace(ttc));
     }
 
-    [Fact]
+    [FontFact]
     public void RealJapaneseFont_FromACollection_LoadsInTheRasteriser()
     {
         var path = FontLocator.Find();
-        if (path is null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI installs a Japanese font");
-            return;
-        }
+        Assert.NotNull(path);
 
         var data = FontCollection.ExtractFace(File.ReadAllBytes(path));
         var wrapped = FontCollection.ExtractFace(Collection(data, data), 1);

@@ -48,4 +48,27 @@ internal sealed class PngPixels
 
         return count;
     }
+
+    /// <summary>The mean colour of a square of pixels around a point given in canvas units (1080 × 1920, centre origin).</summary>
+    public (int R, int G, int B) MeanAround(float canvasX, float canvasY, int radius = 6)
+    {
+        var scale = Math.Min(Width / 1080.0, Height / 1920.0);
+        var px = (int)((Width / 2.0) + (canvasX * scale));
+        var py = (int)((Height / 2.0) - (canvasY * scale));
+        long r = 0, g = 0, b = 0, n = 0;
+        var d = _image.Data;
+        for (var y = Math.Max(0, py - radius); y <= Math.Min(Height - 1, py + radius); y++)
+        {
+            for (var x = Math.Max(0, px - radius); x <= Math.Min(Width - 1, px + radius); x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                r += d[i];
+                g += d[i + 1];
+                b += d[i + 2];
+                n++;
+            }
+        }
+
+        return n == 0 ? (0, 0, 0) : ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
 }

@@ -119,8 +119,12 @@ public class SqliteStoreTests
             "Bgm", "BgmKind", "Se", "Cv", "Anime", "Scroll", "KiyakuTreasure", "KiyakuCapture", "BoardTreasure", "HokakuItem",
             "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
         ];
-        return singles.Concat(SaveKeys.MonsterStock).Concat(SaveKeys.FieldStock).Concat(SaveKeys.ItemCnt)
-            .Concat(SaveKeys.ObjectStock).Concat(SaveKeys.BlockState.Cast<string>()).Concat(SaveKeys.MonsterZukan).Concat(SaveKeys.FieldZukan);
+        // Literal, as a saved file holds them, so a renamed key cannot pass unseen.
+        (string Prefix, int Count)[] lists =
+            [("MonsterStock", 100), ("FieldStock", 100), ("ItemCnt", 100), ("ObjectStock", 20), ("MonsterZukan", 6), ("FieldZukan", 6)];
+        return singles
+            .Concat(lists.SelectMany(l => Enumerable.Range(0, l.Count).Select(i => l.Prefix + i)))
+            .Concat(Enumerable.Range(0, 25).SelectMany(f => Enumerable.Range(0, 12).Select(c => $"BlockState{f}-{c}")));
     }
 
     private static void Exec(string file, string sql)

@@ -2,17 +2,13 @@ namespace Delvenhold.Desktop.Tests;
 
 public class TextWrapTests
 {
-    [Theory]
+    [FontTheory]
     [InlineData("アプリ利用規約を確認のうえ同意してプレイ願います", "アプリ利用規約を確認のうえ|同意してプレイ願います")]
     [InlineData("必要なクリスタルが足りません、ショップで購入できます", "必要なクリスタルが足りません、|ショップで購入できます")]
     public void LongLines_BreakEvenlyAtTheEndOfAPhrase(string text, string expected)
     {
         var path = FontLocator.Find();
-        if (path is null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI installs a Japanese font");
-            return;
-        }
+        Assert.NotNull(path);
 
         using var renderer = new TextRenderer(File.ReadAllBytes(path));
         var font = renderer.Font(38);
@@ -24,15 +20,11 @@ public class TextWrapTests
         Assert.All(lines, l => Assert.True(font.MeasureString(l).X <= width));
     }
 
-    [Fact]
+    [FontFact]
     public void ClosingPunctuation_NeverStartsALine()
     {
         var path = FontLocator.Find();
-        if (path is null)
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI installs a Japanese font");
-            return;
-        }
+        Assert.NotNull(path);
 
         using var text = new TextRenderer(File.ReadAllBytes(path));
         var font = text.Font(30);

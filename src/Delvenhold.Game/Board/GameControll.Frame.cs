@@ -39,6 +39,7 @@ public sealed partial class GameControll
         }
 
         AnimateBoard(dt);
+        InfoData.ObjectPanelFrame(dt);
         TouchStep(input);
         draweStep = draweStep >= 10000 ? 0 : draweStep + 1;
     }

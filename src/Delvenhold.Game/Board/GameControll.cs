@@ -4,6 +4,8 @@ using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -36,6 +38,9 @@ public sealed partial class GameControll
         Dialog = new InfoDialog(services.Record, Sound, Targets, layout.Info);
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
+        CreateManagement();
+        Stock = new StockControll(services, this);
+        Talk = new TalkControll(layout.Talk, Targets);
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -111,8 +116,8 @@ public sealed partial class GameControll
     /// <summary>True while a capture screen is open.</summary>
     public bool menuHokakuFlag { get; set; }
 
-    /// <summary>True while a story scene plays; set by the talk player.</summary>
-    public bool talkRunning { get; set; }
+    /// <summary>True while a story scene plays.</summary>
+    public bool talkRunning => Talk.talkKind > 0;
 
     public bool menuInfoFlag => Dialog.menuInfoFlag;
 
@@ -125,6 +130,10 @@ public sealed partial class GameControll
     public RewardAdDispatch Ads { get; }
 
     public CellTapDispatch Taps { get; }
+
+    /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
+    public StockControll Stock { get; }
+    public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
 
@@ -198,7 +207,17 @@ public sealed partial class GameControll
     /// The continuations the dialog and the ad dispatch may call on this controller. Each issue
     /// that adds one of the game controller's answer methods lists it here.
     /// </summary>
-    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal);
+    private Dictionary<string, Action> Continuations() => new(StringComparer.Ordinal)
+    {
+        [nameof(digPreProc)] = digPreProc,
+        [nameof(DigCrystalProc)] = DigCrystalProc,
+        [nameof(LvUpMatome)] = LvUpMatome,
+        [nameof(LevelUpCrystalProc)] = LevelUpCrystalProc,
+        [nameof(RankUpCrystalProc)] = RankUpCrystalProc,
+        [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
+        [nameof(TalkEnd)] = TalkEnd,
+        [nameof(TalkEnding)] = TalkEnding,
+    };
 
     private void Create()
     {
@@ -253,7 +272,7 @@ public sealed partial class GameControll
 
     private void OnRewarded() => RewardedVideoAdRewardedEvent(string.Empty);
 
-    /// <summary>Starts a story scene; the talk player arrives with the story.</summary>
+    /// <summary>Starts a story scene.</summary>
     partial void StartTalk(int kind);
 
     /// <summary>The daily login bonus, checked once at creation; arrives with the economy.</summary>

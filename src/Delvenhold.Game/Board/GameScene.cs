@@ -19,6 +19,10 @@ public sealed class GameScene : Scene
 
     public override void Update(float dt, TouchInput input) => Controller.Update(dt, input);
 
+    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
+
+    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel];
+
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 
     public override void OnKey(GameKey key) => Controller.OnKey(key);

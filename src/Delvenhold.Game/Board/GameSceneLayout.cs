@@ -1,6 +1,10 @@
+using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.LevelUp;
+using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -69,7 +73,7 @@ public sealed class GameSceneLayout
         // The screens behind these arrive later; until then they stay visibly disabled.
         CreateButton = AddBottomButton("CreateButton", "クリエイト", -400, 80);
         StockButton = AddBottomButton("StockButton", "倉庫", -135, 80);
-        HokakuButton = AddBottomButton("HokakuButton", "仲間", 135, 80);
+        HokakuButton = AddBottomButton("HokakuButton", "捕獲", 135, 80);
         MenuButton = AddBottomButton("MenuButton", "メニュー", 400, 80);
         HeartAllButton = AddBottomButton("HeartAllButton", "ハート回収", -270, -60);
         TreasureAllButton = AddBottomButton("TreasureAllButton", "宝回収", 0, -60);
@@ -87,6 +91,13 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Placement = new LayoutPanelLayout(root);
+        Ope = new OpePanelLayout(root);
+        LvUp = new LvUpPanelLayout(root);
+        Detail = new DetailPanelLayout(root);
+        // Talks play over every panel but the dialog (the terms notice shows over the first
+        // talk): keep these two last.
+        Talk = new TalkPanelLayout(root);
         Info = new InfoPanelLayout(root);
     }
 
@@ -144,7 +155,64 @@ public sealed class GameSceneLayout
 
     public Label CharInfoText { get; }
 
+    public TalkPanelLayout Talk { get; }
+
     public InfoPanelLayout Info { get; }
+
+    /// <summary>
+    /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
+    /// the detail panel, every material's icon, the placement markers and the board's icons.
+    /// </summary>
+    public IEnumerable<string> PanelPictures
+    {
+        get
+        {
+            var paths = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel })
+            {
+                SpritesOf(panel, paths);
+            }
+
+            paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(
+            [
+                CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,
+                InfoDataControll.MaterialBgSprite, InfoDataControll.LevelUpTitleSprite, InfoDataControll.RankUpTitleSprite,
+                InfoDataControll.PoisonSprite, InfoDataControll.DarkSprite, InfoDataControll.FireSprite, InfoDataControll.WaterSprite,
+                InfoDataControll.WindSprite, InfoDataControll.ThunderSprite, InfoDataControll.EarthSprite,
+                InfoDataControll.StairsSprite, InfoDataControll.Fountain1Sprite, InfoDataControll.Fountain2Sprite,
+                InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
+                BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
+                BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
+                .. BoardPictures.Treasure,
+            ]);
+            return paths;
+
+            static void SpritesOf(Node n, HashSet<string> into)
+            {
+                if (n is Picture { Sprite: { } s })
+                {
+                    into.Add(s);
+                }
+
+                foreach (var c in n.Children)
+                {
+                    SpritesOf(c, into);
+                }
+            }
+        }
+    }
+
+    /// <summary>The placement bar shown while an object is held.</summary>
+    public LayoutPanelLayout Placement { get; }
+
+    public OpePanelLayout Ope { get; }
+
+    public LvUpPanelLayout LvUp { get; }
+
+    /// <summary>The object detail panel; drawn above the screens that open it.</summary>
+    public DetailPanelLayout Detail { get; }
 
     private static Label AddCurrency(Node head, string name, string icon, float x)
     {

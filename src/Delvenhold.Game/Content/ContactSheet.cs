@@ -2,7 +2,8 @@ namespace Delvenhold.Game.Content;
 
 /// <summary>
 /// Writes every picture of the manifest into one PNG per family, each labelled with its path,
-/// and every sound into a WAV, so the whole look and sound of the game can be reviewed at once.
+/// every talk body with its faces, and every sound into a WAV (voice lines in a folder of their own),
+/// so the whole look and sound of the game can be reviewed at once.
 /// </summary>
 public static class ContactSheet
 {
@@ -24,6 +25,9 @@ public static class ContactSheet
             File.WriteAllBytes(Path.Combine(dir, family + ".png"), PngCodec.Encode(sheet));
         }
 
+        File.WriteAllBytes(Path.Combine(dir, "talk-faces-1.png"), PngCodec.Encode(TalkFaces(library, 1, 7)));
+        File.WriteAllBytes(Path.Combine(dir, "talk-faces-2.png"), PngCodec.Encode(TalkFaces(library, 8, 14)));
+
         var sounds = 0;
         var missingSounds = 0;
         foreach (var path in ResourceManifest.Sounds)
@@ -36,10 +40,44 @@ public static class ContactSheet
             }
 
             sounds++;
-            File.WriteAllBytes(Path.Combine(dir, path.Replace('/', '_') + ".wav"), WavCodec.Encode(clip));
+            // the four hundred voice lines go in a folder of their own
+            var folder = path.StartsWith(ResourceManifest.VoicePrefix, StringComparison.Ordinal) ? Directory.CreateDirectory(Path.Combine(dir, "voices")).FullName : dir;
+            File.WriteAllBytes(Path.Combine(folder, path.Replace('/', '_') + ".wav"), WavCodec.Encode(clip));
         }
 
         return new ContactSheetResult(pictures, library.MissingPictures.Count, sounds, missingSounds);
+    }
+
+    /// <summary>Talk bodies with each of their faces laid over them, as the talk shows them: one row a portrait.</summary>
+    private static PixelImage TalkFaces(ContentLibrary library, int from, int to)
+    {
+        const int cols = 6;
+        var rows = to - from + 1;
+        var first = library.GetPicture("Image/char01_base");
+        var (w, h) = (first.Width, first.Height);
+        var sheet = new PixelCanvas(Gap + (cols * (w + Gap)), Gap + (rows * (h + Gap)));
+        sheet.Fill(Back);
+        for (var n = from; n <= to; n++)
+        {
+            var body = library.GetPicture(n <= 2 ? $"Image/char0{n}_base" : $"Image/char/char{n:00}_base");
+            for (var f = 0; f < cols; f++)
+            {
+                var face = library.GetPicture(n <= 2 ? $"Image/char0{n}_{ResourceManifest.FaceNames[f]}" : $"Image/char/char{n:00}_face_{ResourceManifest.EventFaceNames[f]}");
+                var x0 = Gap + (f * (w + Gap));
+                var y0 = Gap + ((n - from) * (h + Gap));
+                sheet.Rect(x0, y0, w, h, Tile);
+                for (var y = 0; y < h; y++)
+                {
+                    for (var x = 0; x < w; x++)
+                    {
+                        sheet.Set(x0 + x, y0 + y, body.GetPixel(x, y));
+                        sheet.Set(x0 + x, y0 + y, face.GetPixel(x, y));
+                    }
+                }
+            }
+        }
+
+        return sheet.ToImage(1);
     }
 
     /// <summary>How many sheet pixels one picture pixel takes: about 0.6 canvas units, at least one, at most 200 pixels a side.</summary>

@@ -149,6 +149,34 @@ internal sealed class PixelCanvas
         Line(x0 + 1, y0, x1 + 1, y1, c);
     }
 
+    /// <summary>A round-ended stroke of radius <paramref name="r"/>, for limbs and sleeves.</summary>
+    public void Capsule(float x0, float y0, float x1, float y1, float r, uint c)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0)) / Math.Max(1f, r * 0.5f)));
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = (float)i / steps;
+            Ellipse(x0 + ((x1 - x0) * t), y0 + ((y1 - y0) * t), r, r, c);
+        }
+    }
+
+    /// <summary>Darkens (positive <paramref name="t"/>) or lights (negative) every painted pixel the test picks.</summary>
+    public void Shade(float t, Func<int, int, bool> where)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var i = (y * Width) + x;
+                var c = _px[i];
+                if ((c >> 24) != 0 && c != Palette.Ink && where(x, y))
+                {
+                    _px[i] = t > 0 ? Palette.Dark(c, t) : Palette.Light(c, -t);
+                }
+            }
+        }
+    }
+
     /// <summary>A filled convex or concave polygon by the even-odd rule, given as x, y pairs.</summary>
     public void Poly(uint c, params int[] xy)
     {

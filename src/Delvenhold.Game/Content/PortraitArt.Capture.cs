@@ -1,44 +1,365 @@
 namespace Delvenhold.Game.Content;
 
-/// <summary>Capture pictures, gallery thumbnails and speech frames, built from the event characters' portraits.</summary>
+/// <summary>Capture pictures with each guest's own backdrop, gallery thumbnails and speech frames.</summary>
 internal static partial class PortraitArt
 {
-    /// <summary>The captured character in its room: calm and smiling, or (reaction) surprised and blushing.</summary>
+    /// <summary>
+    /// The guest in the capture room: at ease and smiling in a pose of its own, or (reaction) caught by the tap:
+    /// jumping, covering its cheeks or pretending to be cross, as suits it.
+    /// </summary>
     private static PixelCanvas Capture(int k, bool reaction)
     {
         var portrait = k + 3;
         var c = new PixelCanvas(W, H);
-        c.Blit(Body(portrait), 0, reaction ? -2 : 0);
-        c.Blit(Face(portrait, reaction ? 3 : 2), 0, reaction ? -2 : 0);
+        Backdrop(c, k);
+        var s = PortraitStyle.For(portrait);
+        var talk = TalkPose(portrait);
+        PixelCanvas figure;
         if (reaction)
         {
-            // little surprise marks and hearts around the head
-            c.Rect(50, 6, 2, 7, Palette.Yellow);
-            c.Rect(50, 15, 2, 2, Palette.Yellow);
-            c.Rect(55, 9, 2, 5, Palette.Yellow);
-            c.Rect(55, 16, 2, 2, Palette.Yellow);
-            var heart = BoardArt.HeartShape(7, 6, Palette.Pink);
-            heart.Outline();
-            c.Blit(heart, 4, 8);
-            c.Blit(heart, 8, 42);
+            var cheeks = s.Female ? new Pose(18, 112, 42, 70, 102, 112, 78, 70) : new Pose(14, 114, 40, 72, 106, 114, 80, 72);
+            var (pose, face, prop, hop) = k switch
+            {
+                // the lively ones jump with both arms up
+                2 or 5 or 6 => (new Pose(16, 98, 14, 66, 104, 98, 106, 66), 3, false, -6),
+                // the proud and the cool ones keep hold of their things and pretend to be cross, red to the ears
+                1 or 3 or 7 or 8 or 9 => (talk with { LEx = 18, LEy = 112, LHx = 42, LHy = 70 }, 5, true, -2),
+                // the general's flame lives in the hand he would raise, so he only hides his red cheeks
+                11 => (cheeks, 5, false, -2),
+                // the gentle ones cover their cheeks
+                _ => (cheeks, 3, false, -4),
+            };
+            figure = Figure(portrait, pose, withProp: prop, headFace: face, dy: hop);
+            var blush = new PixelCanvas(W, H);
+            Blush(blush, 0xE0);
+            figure.Blit(blush, 0, HeadDrop + hop);
         }
         else
         {
-            c[6, 20] = Palette.White;
-            c[52, 30] = Palette.White;
+            figure = Figure(portrait, CapturePose(portrait, talk), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2);
+        }
+
+        c.Blit(figure, 0, 0);
+        Webs(c);
+        if (reaction)
+        {
+            var heart = BoardArt.HeartShape(9, 8, Palette.Pink);
+            heart.Outline();
+            c.Blit(heart, 8, 22);
+            c.Blit(heart, 100, 40);
+            c.Blit(heart, 92, 12);
+            foreach (var (x, y, dx, dy) in new[] { (14, 50, -4, -2), (16, 60, -5, 0), (104, 64, 5, -2), (104, 74, 5, 0) })
+            {
+                c.Line(x, y, x + dx, y + dy, Palette.Yellow);
+            }
+        }
+        else
+        {
+            foreach (var (x, y) in new[] { (14, 30), (104, 22), (98, 60), (20, 70) })
+            {
+                c.Set(x, y, Palette.White);
+                c.Set(x - 1, y, Palette.WithAlpha(Palette.White, 0x90));
+                c.Set(x + 1, y, Palette.WithAlpha(Palette.White, 0x90));
+                c.Set(x, y - 1, Palette.WithAlpha(Palette.White, 0x90));
+                c.Set(x, y + 1, Palette.WithAlpha(Palette.White, 0x90));
+            }
         }
 
         return c;
     }
 
+    /// <summary>The relaxed pose of each guest: the hand that held nothing in the talk waves, cheers or rests.</summary>
+    private static Pose CapturePose(int portrait, Pose talk) => portrait switch
+    {
+        3 => talk with { LEx = 28, LEy = 128, LHx = 50, LHy = 118 },
+        4 => talk with { LEx = 14, LEy = 118, LHx = 18, LHy = 86 },
+        5 => talk with { LEx = 14, LEy = 112, LHx = 20, LHy = 80 },
+        6 => talk with { LEx = 14, LEy = 116, LHx = 20, LHy = 86 },
+        7 => talk with { LEx = 20, LEy = 130, LHx = 34, LHy = 142 },
+        8 => talk with { LEx = 14, LEy = 118, LHx = 16, LHy = 90 },
+        9 => talk with { LEx = 14, LEy = 116, LHx = 22, LHy = 84 },
+        10 => talk with { LEx = 24, LEy = 126, LHx = 40, LHy = 108 },
+        11 => talk with { LEx = 16, LEy = 120, LHx = 24, LHy = 94 },
+        12 => talk with { LEx = 20, LEy = 132, LHx = 46, LHy = 132 },
+        13 => talk with { LEx = 14, LEy = 112, LHx = 18, LHy = 78 },
+        _ => talk with { LEx = 16, LEy = 128, LHx = 34, LHy = 146 },
+    };
+
+    /// <summary>A few strands of the dungeon's web across the top corners: a guest, but a caught one.</summary>
+    private static void Webs(PixelCanvas c)
+    {
+        var silk = Palette.WithAlpha(Palette.White, 0xB0);
+        foreach (var flip in new[] { false, true })
+        {
+            int X(int x) => flip ? W - 1 - x : x;
+            for (var i = 0; i < 4; i++)
+            {
+                c.Line(X(2), 2, X(6 + (i * 9)), 2 + ((3 - i) * 9), silk);
+            }
+
+            for (var r = 8; r <= 26; r += 9)
+            {
+                c.Line(X(2 + r), 2, X(2), 2 + r, silk);
+            }
+        }
+    }
+
+    /// <summary>An arched panel of the guest's own scene, hung on the capture room's wall.</summary>
+    private static void Backdrop(PixelCanvas c, int k)
+    {
+        var (top, bottom) = k switch
+        {
+            0 => (0xFFB8D0F0u, 0xFFF8F0D8u),
+            1 => (0xFF8A5A34u, 0xFF5A3A22u),
+            2 => (0xFF78C8F0u, 0xFFF8D8E8u),
+            3 => (0xFF1A2A4Au, 0xFF3A5A4Au),
+            4 => (0xFFF0D8C8u, 0xFFD8B8A8u),
+            5 => (0xFF1A2A5Au, 0xFF3A6AD8u),
+            6 => (0xFFD85A3Au, 0xFF7A2A2Au),
+            7 => (0xFF2A2E6Au, 0xFF8A6AB8u),
+            8 => (0xFF5A2A8Au, 0xFF2A1A4Au),
+            9 => (0xFF1A0E24u, 0xFF4A1A3Au),
+            10 => (0xFFF8D8F0u, 0xFFB8E0F8u),
+            _ => (0xFF3A0E14u, 0xFFD8502Au),
+        };
+        var panel = new PixelCanvas(W, H);
+        for (var y = 4; y < H - 2; y++)
+        {
+            var half = y < 40 ? (int)MathF.Sqrt(Math.Max(0, (54 * 54) - ((40 - y) * (40 - y) * 54 * 54 / (36 * 36)))) : 54;
+            panel.Rect(60 - half, y, half * 2, 1, Palette.Mix(top, bottom, (y - 4) / (float)(H - 6)));
+        }
+
+        // the scene is painted freely, then kept only inside the arch
+        var scene = new PixelCanvas(W, H);
+        Scene(scene, k);
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                if (panel.IsSet(x, y) && (scene[x, y] >> 24) != 0)
+                {
+                    panel.Set(x, y, scene[x, y]);
+                }
+            }
+        }
+
+        panel.Outline(Palette.Mix(Palette.Gold, top, 0.25f));
+        c.Blit(panel, 0, 0);
+        c.Outline();
+    }
+
+    private static void Scene(PixelCanvas p, int k)
+    {
+        uint Soft(uint colour, uint a = 0xA0) => Palette.WithAlpha(colour, a);
+        switch (k)
+        {
+            case 0:
+                // a chapel window of coloured panes with light falling through
+                for (var y = 14; y < 80; y += 11)
+                {
+                    for (var x = 30; x < 90; x += 10)
+                    {
+                        var pane = (((x / 10) + (y / 11)) % 3) switch { 0 => 0xFF78C8F0u, 1 => 0xFFF4D870u, _ => 0xFFF08AC0u };
+                        p.Rect(x, y, 9, 10, Soft(pane, 0x90));
+                    }
+                }
+
+                p.Poly(Soft(Palette.White, 0x50), 30, 80, 90, 80, 110, 180, 10, 180);
+                break;
+            case 1:
+                // a saloon wall of planks and wanted posters
+                for (var x = 6; x < 116; x += 12)
+                {
+                    p.Rect(x, 0, 1, H, 0xFF4E3222);
+                }
+
+                foreach (var (x, y) in new[] { (10, 40), (86, 30), (92, 100), (12, 110) })
+                {
+                    p.Rect(x, y, 18, 24, Palette.Cream);
+                    p.Ball(x + 9, y + 10, 4, 4, Palette.Tan);
+                    p.Rect(x + 3, y + 18, 12, 2, Palette.Red);
+                }
+
+                break;
+            case 2:
+                // the castle she ran away from, far behind, and a flag in the wind
+                p.Rect(0, 110, W, 70, 0xFFE8C8D8);
+                foreach (var x in new[] { 18, 50, 86 })
+                {
+                    p.Rect(x, 80, 16, 40, 0xFFF0E0F0);
+                    p.Poly(0xFFD85A8A, x - 2, 80, x + 18, 80, x + 8, 62);
+                }
+
+                p.Rect(57, 40, 2, 24, Palette.DarkBrown);
+                p.Poly(Palette.Pink, 59, 40, 74, 44, 59, 50);
+                break;
+            case 3:
+                // moonlit bamboo
+                p.Ball(84, 28, 12, 12, 0xFFF8F0C8);
+                for (var x = 10; x < 116; x += 17)
+                {
+                    p.Rect(x, 4, 4, 176, 0xFF3A7A4A);
+                    for (var y = 20; y < 180; y += 26)
+                    {
+                        p.Rect(x - 1, y, 6, 1, 0xFF2A5A3A);
+                    }
+                }
+
+                break;
+            case 4:
+                // a tea room: striped paper, a curtain and a clock
+                for (var x = 6; x < 116; x += 8)
+                {
+                    p.Rect(x, 0, 3, H, 0xFFF8F0E8);
+                }
+
+                p.Poly(Palette.Crimson, 6, 4, 30, 4, 20, 80, 6, 96);
+                p.Poly(Palette.Crimson, 114, 4, 90, 4, 100, 80, 114, 96);
+                p.Ball(60, 24, 9, 9, Palette.Gold);
+                p.Ellipse(60, 24, 6, 6, Palette.White);
+                p.Line(60, 24, 60, 19, Palette.Ink);
+                p.Line(60, 24, 63, 24, Palette.Ink);
+                break;
+            case 5:
+                // the glowing grid of a game world
+                for (var y = 8; y < 180; y += 12)
+                {
+                    p.Rect(0, y, W, 1, Soft(0xFF9AD8FF, 0x60));
+                }
+
+                for (var x = 8; x < 120; x += 12)
+                {
+                    p.Rect(x, 0, 1, H, Soft(0xFF9AD8FF, 0x60));
+                }
+
+                foreach (var (x, y) in new[] { (16, 30), (94, 46), (20, 120), (100, 130) })
+                {
+                    p.Rect(x, y, 8, 8, Soft(Palette.Yellow, 0xD0));
+                    p.Rect(x + 2, y + 2, 4, 4, Soft(Palette.White, 0xD0));
+                }
+
+                break;
+            case 6:
+                // a dojo: red pillars and paper lanterns
+                p.Rect(8, 4, 10, 176, Palette.Crimson);
+                p.Rect(102, 4, 10, 176, Palette.Crimson);
+                p.Rect(6, 20, 108, 6, 0xFF3A1A1A);
+                foreach (var x in new[] { 32, 88 })
+                {
+                    p.Ball(x, 44, 7, 9, 0xFFF8D838);
+                    p.Rect(x - 7, 43, 14, 2, Palette.Red);
+                }
+
+                break;
+            case 7:
+                // a full moon over still water, blossom drifting
+                p.Ball(60, 36, 18, 18, 0xFFF8F0E8);
+                p.Rect(0, 120, W, 60, 0xFF2A3A7A);
+                p.Rect(48, 128, 24, 2, Soft(0xFFF8F0E8, 0x90));
+                p.Rect(52, 136, 16, 2, Soft(0xFFF8F0E8, 0x70));
+                foreach (var (x, y) in new[] { (16, 30), (100, 64), (24, 90), (92, 110), (14, 150), (106, 150), (40, 20) })
+                {
+                    p.Ball(x, y, 2.5f, 2, Palette.Pink);
+                }
+
+                break;
+            case 8:
+                // the throne room's drapes and golden pillars
+                p.Rect(10, 4, 12, 176, Palette.Gold);
+                p.Rect(98, 4, 12, 176, Palette.Gold);
+                p.Rect(13, 4, 2, 176, Palette.Light(Palette.Gold, 0.4f));
+                for (var x = 24; x < 98; x += 12)
+                {
+                    p.Poly(0xFF8A3AB8, x, 4, x + 12, 4, x + 6, 30);
+                }
+
+                break;
+            case 9:
+                // dark crystals and glowing runes
+                foreach (var (x, y, h) in new[] { (16, 150, 40), (104, 140, 50), (24, 60, 24), (98, 50, 28) })
+                {
+                    p.Poly(0xFF6A2A98, x - 6, y, x, y - h, x + 6, y);
+                    p.Line(x, y - h + 4, x - 2, y - 4, 0xFFC89AF0);
+                }
+
+                for (var i = 0; i < 8; i++)
+                {
+                    p.Rect(12 + (i * 13), 20 + (i % 3 * 40), 2, 1, Palette.Red);
+                }
+
+                break;
+            case 10:
+                // clouds and twinkling stars of the heavens
+                foreach (var (x, y, r) in new[] { (20, 150, 16), (50, 160, 18), (86, 150, 20), (108, 164, 12) })
+                {
+                    p.Ellipse(x, y, r, r * 0.6f, Palette.White);
+                }
+
+                foreach (var (x, y) in new[] { (20, 30), (96, 24), (104, 80), (14, 90), (60, 12) })
+                {
+                    p.Rect(x - 2, y, 5, 1, Palette.Yellow);
+                    p.Rect(x, y - 2, 1, 5, Palette.Yellow);
+                }
+
+                break;
+            default:
+                // lava light and rising embers
+                for (var i = 0; i < 7; i++)
+                {
+                    var x = 10 + (i * 16);
+                    p.Poly(Soft(Palette.Orange, 0xC0), x - 10, 180, x, 120 - (i % 3 * 14), x + 10, 180);
+                }
+
+                foreach (var (x, y) in new[] { (16, 40), (100, 30), (30, 90), (92, 80), (60, 16) })
+                {
+                    p.Rect(x, y, 2, 2, Palette.Yellow);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>A gallery plate: the capture picture's head, halved so its pixels match the gallery's, on the guest's own colour.</summary>
     private static PixelCanvas Thumbnail(int k)
     {
-        var plate = new PixelCanvas(36, 36);
-        var tone = PortraitStyle.For(k + 3).Outfit;
-        plate.Rect(0, 0, 36, 36, Palette.Mix(tone, 0xFF2E2840, 0.6f));
-        plate.Frame(0, 0, 36, 36, Palette.Gold);
-        plate.Blit(Body(k + 3).Crop(12, 4, 36, 36), 0, 1);
-        plate.Frame(0, 0, 36, 36, Palette.Gold);
+        const int size = 36;
+        var portrait = k + 3;
+        var dx = k % 2 == 0 ? 2 : -2;
+        var figure = Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: dx);
+        var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
+        var plate = new PixelCanvas(size, size);
+        plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));
+        Span<uint> block = stackalloc uint[4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // the commonest colour of each 2 × 2 block, so outlines and eyes survive the halving
+                block[0] = head[2 * x, 2 * y];
+                block[1] = head[(2 * x) + 1, 2 * y];
+                block[2] = head[2 * x, (2 * y) + 1];
+                block[3] = head[(2 * x) + 1, (2 * y) + 1];
+                var pick = block[0];
+                var most = 0;
+                foreach (var candidate in block)
+                {
+                    var n = 0;
+                    foreach (var other in block)
+                    {
+                        n += other == candidate ? 1 : 0;
+                    }
+
+                    if (n > most || (n == most && candidate == Palette.Ink))
+                    {
+                        (most, pick) = (n, candidate);
+                    }
+                }
+
+                plate.Set(x, y, pick);
+            }
+        }
+
+        plate.Frame(0, 0, size, size, Palette.Gold);
         return plate;
     }
 

@@ -3,7 +3,6 @@ namespace Delvenhold.Game.Content;
 /// <summary>
 /// Every picture path and sound path the game asks for, grouped in families for the contact sheet.
 /// A test resolves all of them, so a path missing here or in the generators shows up at once.
-/// Voice lines ("Sound/CV/...") are silent by design: no clip is generated for them.
 /// </summary>
 public static class ResourceManifest
 {
@@ -46,18 +45,15 @@ public static class ResourceManifest
 
     public static IEnumerable<string> AllPictures => PictureFamilies.SelectMany(f => f.Paths);
 
+    /// <summary>Every voice line of the captured characters: character 1..12, item 1..4, each line of its list.</summary>
+    public static IReadOnlyList<string> VoiceKeys { get; } =
+        [.. from c in Enumerable.Range(1, 12)
+            from i in Enumerable.Range(1, 4)
+            from j in Enumerable.Range(1, VoiceBook.Lines(c, i))
+            select VoicePrefix + VoiceBook.Key(c, i, j)];
+
     public static IReadOnlyList<string> Sounds { get; } =
-        [.. EffectKeys.Select(k => "Sound/SE/" + k), .. TuneKeys.Select(k => "Sound/BGM/" + k)];
-
-    /// <summary>Every voice key the capture screens may ask for: character 1..12, group 1..4, line 1..11.</summary>
-    public static IEnumerable<string> VoiceKeys =>
-        from n in Enumerable.Range(1, 12)
-        from a in Enumerable.Range(1, 4)
-        from b in Enumerable.Range(1, 11)
-        select $"{VoicePrefix}char{n}-{a}-{b}";
-
-    /// <summary>A sound the game plays as silence on purpose, so it does not count as missing.</summary>
-    public static bool IsSilentByDesign(string path) => path.StartsWith(VoicePrefix, StringComparison.Ordinal);
+        [.. EffectKeys.Select(k => "Sound/SE/" + k), .. TuneKeys.Select(k => "Sound/BGM/" + k), .. VoiceKeys];
 
     /// <summary>Pairs (and triples) of pictures that are frames of one animation and must differ.</summary>
     public static IEnumerable<string[]> AnimationFrames()
@@ -193,7 +189,7 @@ public static class ResourceManifest
         var p = new List<string>
         {
             "Image/btn_title_start", "Image/btn_title", "Image/ui_head_bg", "Image/ui_bottom_bg",
-            "Image/btn_levelup", "Image/btn_item", "Image/material_bg", "Image/tittle_levelup", "Image/tittle_rankup",
+            "Image/btn_levelup", "Image/btn_item", "Image/material_bg", "Image/layout_ok", "Image/layout_ng", "Image/tittle_levelup", "Image/tittle_rankup",
             "Image/tittle_treasure_n",
         };
         p.AddRange(Enumerable.Range(1, 5).Select(i => $"Image/tittle_treasure_r{i}"));

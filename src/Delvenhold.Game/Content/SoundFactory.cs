@@ -4,13 +4,23 @@ namespace Delvenhold.Game.Content;
 
 /// <summary>
 /// Synthesises the clip of a sound path, or returns null for a path it does not know. Voice lines
-/// ("Sound/CV/...") have no clip on purpose and play as silence. Clips are made on first use.
+/// ("Sound/CV/char{c}-{i}-{j}") are wordless cues in each character's own voice. Clips are made on first use.
 /// </summary>
 public static class SoundFactory
 {
     public const int SampleRate = 22050;
 
-    public static SoundClip? TryCreate(string path) => path switch
+    public static SoundClip? TryCreate(string path)
+    {
+        if (path.StartsWith(ResourceManifest.VoicePrefix, StringComparison.Ordinal))
+        {
+            return VoiceBook.TryParse(path[ResourceManifest.VoicePrefix.Length..], out var c, out var i, out var j) ? VoiceSynth.Line(c, i, j) : null;
+        }
+
+        return Effect(path);
+    }
+
+    private static SoundClip? Effect(string path) => path switch
     {
         "Sound/SE/decide" => Decide(),
         "Sound/SE/cancel" => Cancel(),

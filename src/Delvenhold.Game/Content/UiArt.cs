@@ -11,7 +11,7 @@ internal static partial class UiArt
     [
         "Image/btn_common", "Image/btn_ok", "Image/btn_yes", "Image/btn_no", "Image/btn_close", "Image/btn_back",
         "Image/btn_prev", "Image/btn_next", "Image/btn_menu", "Image/btn_small_plate", "Image/panel_window",
-        "Image/panel_info", "Image/panel_dark",
+        "Image/panel_info", "Image/panel_dark", "Image/panel_tall", "Image/panel_wide",
     ];
 
     private const uint Gold = 0xFFF4C430;
@@ -30,6 +30,8 @@ internal static partial class UiArt
         "btn_levelup" => Symbol(Plate(30, 12, 0xFF3A9A4A, Gold, true), 0).ToImage(10),
         "btn_item" => Symbol(Plate(30, 12, 0xFF3A6AC8, Gold, true), 1).ToImage(10),
         "material_bg" => MaterialSlot().ToImage(4),
+        "layout_ok" => PlacementMarker(true).ToImage(6),
+        "layout_ng" => PlacementMarker(false).ToImage(6),
         "tittle_levelup" => Banner(LevelUpText, 0xFF3A9A4A, 71).ToImage(8),
         "tittle_rankup" => Banner(RankUpText, 0xFFB83A8A, 65).ToImage(8),
         "tittle_treasure_n" => StarBanner(1).ToImage(8),
@@ -41,6 +43,8 @@ internal static partial class UiArt
         "panel_window" => Window(54, 40, 0xF02A2440).ToImage(20),
         "panel_info" => Window(48, 30, 0xF0302848).ToImage(20),
         "panel_dark" => Window(27, 48, 0xC0100C18).ToImage(40),
+        "panel_tall" => Window(49, 66, 0xF02A2440).ToImage(20),
+        "panel_wide" => Window(52, 20, 0xFF302848).ToImage(20),
         "btn_on_01" => Toggle(true, true).ToImage(8),
         "btn_on_02" => Toggle(true, false).ToImage(8),
         "btn_off_01" => Toggle(false, true).ToImage(8),
@@ -175,6 +179,29 @@ internal static partial class UiArt
 
         c.Rect(14, 10, 2, 10, 0xFF6A6088);
         c.Rect(10, 14, 10, 2, 0xFF6A6088);
+        return c;
+    }
+
+    /// <summary>A cell-sized marker of placement mode: a green frame with a ring, or a red one with a cross.</summary>
+    private static PixelCanvas PlacementMarker(bool ok)
+    {
+        var c = new PixelCanvas(25, 30);
+        var edge = ok ? 0xE040D060u : 0xE0E04040u;
+        var fill = ok ? 0x5040D060u : 0x50E04040u;
+        c.Rect(1, 1, 23, 28, fill);
+        c.Frame(0, 0, 25, 30, edge);
+        c.Frame(1, 1, 23, 28, edge);
+        if (ok)
+        {
+            c.Ellipse(12f, 15f, 7f, 7f, edge);
+            c.Ellipse(12f, 15f, 5f, 5f, fill);
+        }
+        else
+        {
+            c.ThickLine(6, 9, 18, 21, edge);
+            c.ThickLine(18, 9, 6, 21, edge);
+        }
+
         return c;
     }
 }

@@ -4,24 +4,52 @@ using Delvenhold.Game.State;
 namespace Delvenhold.Game.Management;
 
 /// <summary>
-/// A tap on a board cell, first match wins: nothing while the board is dragged, then collecting
-/// the hearts a right cell, a fountain or a chest has stored. Collecting comes before everything
-/// else, so it also works while an object is held for placement.
+/// A tap on a board cell, first match wins: nothing while the board is dragged or covered, then
+/// collecting the hearts a right cell, a fountain or a chest has stored, then a dropped treasure,
+/// then (with the cell remembered) the placement preview, the dig offer and the operation panel.
+/// Collecting comes first, so it also works while an object is held and leaves the preview alone.
 /// </summary>
 public sealed class CellTapDispatch(GameControll game)
 {
     public void OnClickDungeonButton(int i, int j)
     {
-        if (game.moveState == 2)
+        if (game.moveState == 2 || game.menuFlag || game.menuInfoFlag || game.menuHokakuFlag || game.talkRunning)
         {
             return;
         }
 
         var b = game.Record.blockState;
+        var code = b[i, j];
         // Right cells, fountains and chests with stored hearts; every other code holds none.
-        if (CellCode.TakeHearts(b[i, j]).Taken > 0)
+        if (CellCode.TakeHearts(code).Taken > 0)
         {
             Collect(i, j);
+            return;
+        }
+
+        if (CellCode.IsMonsterLeft(code) && j <= 10 && CellCode.DropRarity(b[i, j + 1]) > 0)
+        {
+            game.OpenTreasurePanelAt(i, j);
+            return;
+        }
+
+        game.clickPosX = j;
+        game.clickPosY = i;
+        if (game.createMode == 1)
+        {
+            game.Placement.Preview(i, j);
+            return;
+        }
+
+        if (code == CellCode.DigPoint)
+        {
+            game.Digging.Offer(i);
+            return;
+        }
+
+        if (code >= CellCode.Stairs && !(i == 0 && j == 10))
+        {
+            game.Placement.OpenOpePanel(i, j);
         }
     }
 

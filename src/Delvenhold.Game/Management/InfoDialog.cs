@@ -130,6 +130,22 @@ public sealed class InfoDialog
         _targets.Invoke(callFuncKind, buttonNoFunc);
     }
 
+    /// <summary>
+    /// Esc on the open page: presses its declining button (no, later) or, where it has only one,
+    /// its OK, so the key answers exactly as a click would.
+    /// </summary>
+    public void Dismiss()
+    {
+        var p = _panel;
+        var button = !p.InfoSelectImage.IsHidden ? p.SelectNoButton
+            : !p.InfoKakinImage.IsHidden ? p.KakinNoButton
+            : !p.InfoConfirmImage.IsHidden ? p.ConfirmOkButton
+            : !p.InfoLoginImage.IsHidden ? p.LoginOkButton
+            : !p.InfoReviewImage.IsHidden ? p.ReviewAfterButton
+            : null;
+        button?.Click();
+    }
+
     /// <summary>Closes without an answer, as the review page's buttons do.</summary>
     public void Close()
     {

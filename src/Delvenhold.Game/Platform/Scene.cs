@@ -12,6 +12,15 @@ public abstract class Scene
     /// <summary>One frame of the screen's controllers, in their fixed order.</summary>
     public abstract void Update(float dt, TouchInput input);
 
+    /// <summary>
+    /// Pictures the screen's hidden panels may show: a host prepares them when the screen
+    /// arrives, so opening a panel never waits for a picture to be made.
+    /// </summary>
+    public virtual IEnumerable<string> PicturesToPrepare => [];
+
+    /// <summary>Hidden panels a host may draw once off screen when the screen arrives, to make their pictures and glyphs.</summary>
+    public virtual IEnumerable<Node> PanelsToPrepare => [];
+
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public virtual void OnApplicationPause(bool paused)
     {

@@ -21,22 +21,31 @@ public class LotteryTests
 
     private static string Lots(int rank) => string.Join(", ", CharControll.GetLotList(rank));
 
-    [Fact]
-    public void LotList_AtRank12_IsAsListed() =>
-        Assert.Equal(string.Join(", ", [0, 1, 2, 2, 3, 4, M, M, M, M, 15, 16, 17, 18, 19, 19, 20, 20]), Lots(12));
-
-    [Fact]
-    public void LotList_AtRank53_IsAsListed()
+    public static TheoryData<int, int[]> ListedLots => new()
     {
-        int[] expected =
-        [
-            0, 1, 2, 2, 3, 4, M, M, M, M, 15, 16, 17, 18, 19, 19, 21, 22, 23, 24, 20, 20, 26, 27, 28, 29, 25, 25,
-            30, 30, 31, 31, 32, 33, 34, 34, S, S, S, S, 45, 45, 46, 46, 47, 48, 49, 50, 51, 52, 53, 53, 54, 54,
-            55, 55, 56, 56, 57, 57, 58, 58, 59, 59, 60, 60, W, W, W, W, 65, 65, 70, 70, 73, 73, 74, 74, 75, 76,
-            77, 78, 79, 79, 80, 81, 82, 82,
-        ];
-        Assert.Equal(string.Join(", ", expected), Lots(53));
-        Assert.Equal(string.Join(", ", expected), Lots(99));
+        { 5, [0, 1, 2, 2, 3, 4, 5, 6, 7, 8] },
+        { 12, [0, 1, 2, 2, 3, 4, M, M, M, M, 15, 16, 17, 18, 19, 19, 20, 20] },
+        {
+            53,
+            [
+                0, 1, 2, 2, 3, 4, M, M, M, M, 15, 16, 17, 18, 19, 19, 21, 22, 23, 24, 20, 20, 26, 27, 28, 29, 25, 25,
+                30, 30, 31, 31, 32, 33, 34, 34, S, S, S, S, 45, 45, 46, 46, 47, 48, 49, 50, 51, 52, 53, 53, 54, 54,
+                55, 55, 56, 56, 57, 57, 58, 58, 59, 59, 60, 60, W, W, W, W, 65, 65, 70, 70, 73, 73, 74, 74, 75, 76,
+                77, 78, 79, 79, 80, 81, 82, 82,
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListedLots))]
+    public void LotList_AtRank_IsAsListed(int rank, int[] expected)
+    {
+        Assert.Equal(string.Join(", ", expected), Lots(rank));
+        if (rank == 53)
+        {
+            // Ranks past the top share its pool.
+            Assert.Equal(string.Join(", ", expected), Lots(99));
+        }
     }
 
     [Theory]
@@ -53,10 +62,6 @@ public class LotteryTests
     [InlineData(52, 86)]
     [InlineData(53, 88)]
     public void LotCount_AtRank(int rank, int n) => Assert.Equal(n, CharControll.GetLotCount(rank));
-
-    [Fact]
-    public void LotList_AtRank5_GivesEachMageOneLot() =>
-        Assert.Equal("0, 1, 2, 2, 3, 4, 5, 6, 7, 8", Lots(5));
 
     [Fact]
     public void LotList_AtRank24_SharesFourLotsAmongSixSwordsmen()
@@ -112,6 +117,15 @@ public class LotteryTests
         // At rank 6 draw 6000 falls on the mage group's lots; six mages share them.
         var (chars, _) = Create(null, 6000, memberDraw);
         Assert.Equal(job, chars.LotChar(6));
+    }
+
+    [Fact]
+    public void LotChar_OrdinaryJobsInARow_EachArriveAsDrawn_AndMarkNothing()
+    {
+        // Rank 3 has six lots: 1666 → job 1, 8330 → job 4, then 3332 → job 2.
+        var (chars, game) = Create(null, 1666, 8330, 3332);
+        Assert.Equal([1, 4, 2], [chars.LotChar(3), chars.LotChar(3), chars.LotChar(3)]);
+        Assert.Equal(0, game.Record.eventCharFlag);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Tests.Support;
 using static Delvenhold.Game.State.TitleControll;
@@ -126,5 +127,39 @@ public class ArrivalTests
         fx.Run(0.1f);
         Assert.Equal(MOVE_NONE, m.moveState);
         Assert.Equal(0, fx.Game.charNumIn);
+    }
+
+    [Fact]
+    public void Arrival_FillsTheSlotWithTheDrawnJobAndItsCatalogueValues()
+    {
+        // Arrival draw 0 (from the left, inside), then the lot: at rank 3 draw 8330 is job 4.
+        var fx = new BoardFixture(random: new ScriptedRandom(0, 8330));
+        fx.Record.dungeonLevel = 3;
+        fx.Game.flameTimer = 0.99f;
+
+        fx.Frame();
+
+        var m = fx.Game.mcharInfo[0];
+        Assert.Equal(4, m.job);
+        Assert.Equal(
+            (CharControll.GetCharHp(4), CharControll.GetCharAtk(4), CharControll.GetCharSpd(4), CharControll.GetCharDef1(4), CharControll.GetCharDef2(4), CharControll.GetCharMag(4), CharControll.GetCharZokusei(4)),
+            ((int)m.hp, (int)m.atk, (int)m.spd, (int)m.def1, (int)m.def2, (int)m.mag, (int)m.zokusei));
+        Assert.Equal((0, 0), ((int)m.state, (int)m.mHp));
+    }
+
+    [Theory]
+    [InlineData(BoardFixture.Villager, 0b1000_0000_0001, 0b1000_0000_0001)]
+    [InlineData(BoardFixture.Saint, 0b1000_0000_0001, 0b1000_0000_0000)]
+    public void PasserByWalkingOff_ClearsOnlyItsOwnEventMark(short job, int flagBefore, int flagAfter)
+    {
+        var fx = new BoardFixture();
+        fx.Record.eventCharFlag = flagBefore;
+        var m = fx.Put(0, job, MOVE_THROW, DIRECTION_LEFT, -1, 0);
+        m.pos = new System.Numerics.Vector2(1900f, GameControll.SurfaceY);
+
+        fx.Run(40.1f);
+
+        Assert.Equal(MOVE_NONE, m.moveState);
+        Assert.Equal(flagAfter, fx.Record.eventCharFlag);
     }
 }

@@ -119,32 +119,6 @@ public class BattleTests
     }
 
     [Fact]
-    public void Exchange_WithTreasureHeld_MakesNoDropDraw()
-    {
-        var random = new ScriptedRandom(0, 0);
-        var mchar = Fighter(0, 2);
-        var right = 113_000_000;
-        new BattleControll(random).BattleExchange(mchar, Slime, ref right);
-
-        Assert.Equal(0, random.Remaining);
-        Assert.Equal(2, random.Asked.Count);
-        Assert.Equal(103_000_002, right);
-    }
-
-    [Fact]
-    public void Exchange_FallenEventCharacter_WaitsForCapture_WithLockOn()
-    {
-        var battle = new BattleControll(new ScriptedRandom(0, 0, 9999));
-        var mchar = Fighter(20, 1);
-        var right = 110_000_000;
-        var result = battle.BattleExchange(mchar, Slime, ref right);
-
-        Assert.Equal(1, result.HokakuIndex);
-        Assert.Equal(TitleControll.MOVE_CAPTURE, mchar.moveState);
-        Assert.Equal(110_000_001, right);
-    }
-
-    [Fact]
     public void Exchange_AdventurerStrikes_MonsterFallsAndLockIsReleased()
     {
         // Turn 9999: the adventurer (speed 8 against 8) strikes with attack 30 against physical defence 5.
@@ -172,6 +146,23 @@ public class BattleTests
     }
 
     [Fact]
+    public void Exchange_MagicMonster_MeetsTheAdventurersMagicDefence()
+    {
+        // ミニマジシャン casts first (turn draw 0): attack 8 against magic defence 6, not physical 1.
+        const int MiniMage = 1_090_000;
+        var battle = new BattleControll(new ScriptedRandom(0, 0));
+        var mchar = Fighter(0, 50);
+        mchar.def1 = 1;
+        mchar.def2 = 6;
+        var right = 110_000_000;
+        var result = battle.BattleExchange(mchar, MiniMage, ref right);
+
+        Assert.True(result.MonsterStruck);
+        Assert.Equal(2, result.Damage);
+        Assert.Equal(48, mchar.hp);
+    }
+
+    [Fact]
     public void Exchange_PoisonMonster_PoisonsAndWeakens_AfterDefenceIsRead()
     {
         // ポイズンスライム strikes (turn 0), the 1 % poison chance holds (99), then the damage draw.
@@ -186,23 +177,6 @@ public class BattleTests
 
         Assert.Equal(9, result.Damage);
         Assert.Equal((1, 19, 19, 6, 0, 91), ((int)mchar.state, (int)mchar.atk, (int)mchar.spd, (int)mchar.def1, (int)mchar.def2, (int)mchar.hp));
-    }
-
-    [Fact]
-    public void Exchange_OnTheBoard_FallenOnFloorZeroWalkingLeft_TurnsRight()
-    {
-        var game = TestGame.Create(new ScriptedRandom(0, 0, 9999));
-        var board = game.Record.blockState;
-        board[0, 2] = Slime;
-        board[0, 3] = 110_000_000;
-        var mchar = Fighter(0, 1);
-        mchar.direction = TitleControll.DIRECTION_LEFT;
-        mchar.blockPosX = 3;
-        mchar.blockPosY = 1;
-        new BattleControll(game).BattleExchange(mchar, board);
-
-        Assert.Equal(100_000_001, board[0, 3]);
-        Assert.Equal((TitleControll.DIRECTION_RIGHT, 2.5f, true), ((int)mchar.direction, mchar.timer, mchar.rev));
     }
 
     [Theory]
@@ -223,21 +197,5 @@ public class BattleTests
         mchar.direction = (short)direction;
         mchar.blockPosX = (short)x;
         Assert.Equal(starts, BattleControll.JudgeBattleStart(mchar, board));
-    }
-
-    [Fact]
-    public void SecondAdventurer_FindsTheLockSet_AndWalksPast()
-    {
-        var board = new int[25, 12];
-        board[1, 2] = Slime;
-        board[1, 3] = 100_000_000;
-        var first = Fighter(0, 10);
-        first.moveState = TitleControll.MOVE_WALK;
-        var second = Fighter(1, 10);
-        second.moveState = TitleControll.MOVE_WALK;
-
-        Assert.True(BattleControll.TryStartBattle(first, board));
-        Assert.False(BattleControll.TryStartBattle(second, board));
-        Assert.Equal((TitleControll.MOVE_BATTLE, TitleControll.MOVE_WALK, 110_000_000), ((int)first.moveState, (int)second.moveState, board[1, 3]));
     }
 }

@@ -23,22 +23,22 @@ public class BoardViewTests
         Assert.Equal("アプリ利用規約を確認のうえ同意してプレイ願います", info.InfoConfirmText.Text);
         Assert.Equal((1, 1, 1), (services.Record.dungeonLevel, services.Record.dungeonLevelMax, services.Record.kiyakuDungeon));
         Assert.Equal(
-            new[] { BoardPictures.RankDigit[0], BoardPictures.RankDigit[0], BoardPictures.RankDigit[1] },
+            new[] { "Image/rank_text_0", "Image/rank_text_0", "Image/rank_text_1" },
             new[] { scene.Layout.DungeonRankImage1.Sprite!, scene.Layout.DungeonRankImage2.Sprite!, scene.Layout.DungeonRankImage3.Sprite! });
     }
 
     [Theory]
-    [InlineData(245, 2, 4, 5)]
-    [InlineData(7, 0, 0, 7)]
-    [InlineData(99, 0, 9, 9)]
-    [InlineData(1234, 0, 3, 4)]
-    public void DrawDungeonRank_ShowsThreeDigits(int rank, int d1, int d2, int d3)
+    [InlineData(245, "2", "4", "5")]
+    [InlineData(7, "0", "0", "7")]
+    [InlineData(99, "0", "9", "9")]
+    [InlineData(1234, "0", "3", "4")]
+    public void DrawDungeonRank_ShowsThreeDigits(int rank, string d1, string d2, string d3)
     {
         var fx = new BoardFixture();
         fx.Game.DrawDungeonRank(rank);
         var l = fx.Scene.Layout;
         Assert.Equal(
-            new[] { BoardPictures.RankDigit[d1], BoardPictures.RankDigit[d2], BoardPictures.RankDigit[d3] },
+            new[] { "Image/rank_text_" + d1, "Image/rank_text_" + d2, "Image/rank_text_" + d3 },
             new[] { l.DungeonRankImage1.Sprite, l.DungeonRankImage2.Sprite, l.DungeonRankImage3.Sprite });
     }
 
@@ -54,8 +54,11 @@ public class BoardViewTests
         Assert.Equal((4, 64, 6), (r.kiyakuMonsterNum, r.kiyakuMonsterLv, r.kiyakuMonsterRank));
         Assert.Equal((3, 17, 3), (r.kiyakuFieldNum, r.kiyakuFieldLv, r.kiyakuFieldRank));
         Assert.Equal(1, r.kiyakuFountain);
-        Assert.Equal(KiyakuControll.CheckDungeonRank(r), r.dungeonLevel);
         Assert.Equal(9, r.dungeonLevel);
+        var l = scene.Layout;
+        Assert.Equal(
+            new[] { "Image/rank_text_0", "Image/rank_text_0", "Image/rank_text_9" },
+            new[] { l.DungeonRankImage1.Sprite, l.DungeonRankImage2.Sprite, l.DungeonRankImage3.Sprite });
         Assert.Equal(9, r.dungeonLevelMax);
         Assert.Equal(1 << 0, r.monsterZukanFlag[0]);
         Assert.Equal(1 << 3, r.monsterZukanFlag[1]);
@@ -119,20 +122,43 @@ public class BoardViewTests
         }
     }
 
-    [Fact]
-    public void DigIcon_BlinksBetweenItsTwoFramesEveryHalfSecond()
+    [Theory]
+    [InlineData(0.25f, "Image/icon_digging_01")]
+    [InlineData(0.48f, "Image/icon_digging_01")]
+    [InlineData(0.52f, "Image/icon_digging_02")]
+    [InlineData(0.98f, "Image/icon_digging_02")]
+    [InlineData(1.02f, "Image/icon_digging_01")]
+    [InlineData(1.52f, "Image/icon_digging_02")]
+    public void DigIcon_ShowsItsFirstFrameInTheFirstHalfOfEachSecond(float timer, string sprite)
     {
         var fx = new BoardFixture();
-        var icon = fx.Scene.Layout.Cells[1, 5].Icon;
-        var seen = new List<string?>();
-        for (var i = 0; i < 64; i++)
-        {
-            fx.Frame();
-            seen.Add(icon.Sprite);
-        }
+        fx.Game.digTimer = timer - BoardFixture.Dt;
+        fx.Game.draweStep = 10;
 
-        Assert.Contains(BoardPictures.DigIcon1, seen);
-        Assert.Contains(BoardPictures.DigIcon2, seen);
+        fx.Frame();
+
+        Assert.Equal(sprite, fx.Scene.Layout.Cells[1, 5].Icon.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0, 5, "Image/blank")]
+    [InlineData(1, 5, "Image/icon_state_poison")]
+    [InlineData(2, 5, "Image/icon_state_attack")]
+    [InlineData(3, 5, "Image/icon_state_defense")]
+    [InlineData(4, 5, "Image/icon_state_speed")]
+    [InlineData(5, 5, "Image/icon_state_magic")]
+    [InlineData(6, 5, "Image/icon_state_maggicdefense")]
+    [InlineData(1, 0, "Image/icon_hp_zero")]
+    public void StatusIcon_ShowsTheAdventurersState_OrNoHealth(short state, short hp, string sprite)
+    {
+        var fx = new BoardFixture();
+        var m = fx.Put(0, BoardFixture.Villager, TitleControll.MOVE_WALK, TitleControll.DIRECTION_LEFT, 0, 4, timer: 0.2f);
+        m.state = state;
+        m.hp = hp;
+
+        fx.Frame();
+
+        Assert.Equal(sprite, fx.Scene.Layout.Slots[0].StateImage.Sprite);
     }
 
     [Theory]
@@ -174,8 +200,10 @@ public class BoardViewTests
 
         fx.Frame();
 
+        // One frame into the step's second second: 150 a cell, 75 to its middle, 50 a second.
         var view = fx.Scene.Layout.Slots[0];
-        Assert.Equal((150f * 4) + 75f + (50f * m.timer), m.pos.X, 0.01f);
+        Assert.Equal(1.03125f, m.timer, 0.0001f);
+        Assert.Equal(726.5625f, m.pos.X, 0.01f);
         Assert.Equal(GameSceneLayout.BaseX + m.pos.X, view.Root.X, 0.01f);
         var (wx, _) = view.Root.WorldPosition;
         Assert.Equal(GameSceneLayout.BaseX + m.pos.X - 100f, wx, 0.01f);

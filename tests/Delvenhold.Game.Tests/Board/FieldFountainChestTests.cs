@@ -62,6 +62,24 @@ public class FieldFountainChestTests
         Assert.Equal(state, m.state);
     }
 
+    [Theory]
+    [InlineData(0, CHAR_STATE_ATKDOWN)]
+    [InlineData(1, CHAR_STATE_MATKDOWN)]
+    public void AttackDownField_WeakensACastersMagicAndAFightersAttack(short mag, short state)
+    {
+        // アタックダウン of rank 2: chance 10 %, strength 30; the condition draw 0 holds.
+        var fx = FieldAt3(2_032_000, new ScriptedRandom(9999, 0));
+        var m = EndingStep(fx, BoardFixture.Villager, DIRECTION_LEFT, 3);
+        m.mag = mag;
+        m.atk = 50;
+
+        fx.Frame();
+
+        Assert.Equal(state, m.state);
+        Assert.Equal(35, m.atk);
+        Assert.Equal(0, fx.Random.Remaining);
+    }
+
     [Fact]
     public void DamageField_MakesNoConditionDraw()
     {

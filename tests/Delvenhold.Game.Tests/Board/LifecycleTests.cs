@@ -7,17 +7,81 @@ namespace Delvenhold.Game.Tests.Board;
 
 public class LifecycleTests
 {
-    [Fact]
-    public void Background_SavesTheRecordAndStoresToday()
+    private const int ExpectedArrivals = 17;
+
+    /// <summary>A game screen reached through the title's start, or built straight on a board.</summary>
+    private static (GameServices Services, Action<bool> Pause) Screen(bool throughTitle)
     {
+        if (throughTitle)
+        {
+            var services = TestGame.Create();
+            var runner = new GameRunner(services);
+            TestGame.StartPlay(runner);
+            return (services, runner.Pause);
+        }
+
         var fx = new BoardFixture();
-        fx.Record.heartValue = 4321;
+        fx.Record.systemTimer = fx.Services.NowSystemTime();
+        return (fx.Services, fx.Scene.OnApplicationPause);
+    }
 
-        fx.Scene.OnApplicationPause(true);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Background_SavesTheRecordAndStoresToday(bool throughTitle)
+    {
+        var (services, pause) = Screen(throughTitle);
+        services.Record.heartValue = 4321;
 
-        Assert.Equal(4321, fx.Services.Store.GetInt("HeartValue", 0));
-        Assert.Equal(GameRecord.ToDayInt(TestGame.DefaultNow), fx.Services.Store.GetInt(SaveKeys.TodayInt, 0));
-        Assert.Equal(1, ((NoAdService)fx.Services.Ads).PauseCount);
+        pause(true);
+
+        Assert.Equal(4321, services.Store.GetInt("HeartValue", 0));
+        Assert.Equal(2_027_223, services.Store.GetInt(SaveKeys.TodayInt, 0));
+        Assert.Equal(1, ((NoAdService)services.Ads).PauseCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Foreground_RunsTheAdCoolDownsDownByTheTimeAway(bool throughTitle)
+    {
+        var (services, pause) = Screen(throughTitle);
+        services.Record.adlockTimer3 = 500;
+        pause(true);
+
+        ((FixedClock)services.Clock).Advance(TimeSpan.FromSeconds(120));
+        pause(false);
+
+        Assert.Equal(380, services.Record.adlockTimer3);
+        Assert.Equal(GameRecord.ToSystemTime(TestGame.DefaultNow) + 120, services.Record.systemTimer);
+        Assert.Equal(1, ((NoAdService)services.Ads).ResumeCount);
+    }
+
+    [Fact]
+    public void Close_RunsTheBackgroundHandlerSoNothingIsLost()
+    {
+        var services = TestGame.Create();
+        var runner = new GameRunner(services);
+        TestGame.StartPlay(runner);
+        services.Record.crystalValue = 55;
+
+        runner.Close();
+
+        Assert.Equal(55, services.Store.GetInt("CrystalValue", 0));
+    }
+
+    [Fact]
+    public void Board_ShowsDugAndRockCellsFromTheCodes()
+    {
+        var services = TestGame.Create();
+        var runner = new GameRunner(services);
+        TestGame.StartPlay(runner);
+        var layout = ((GameScene)runner.Current).Layout;
+
+        Assert.Equal("Image/field_bg_0021", layout.Cells[0, 3].Back.Sprite);
+        Assert.Equal("Image/field_bg_0011", layout.Cells[1, 5].Back.Sprite);
+        Assert.Equal("Image/field_bg_0022_b", layout.LeftWalls[0].Sprite);
+        Assert.Equal("Image/field_bg_0012_b", layout.LeftWalls[1].Sprite);
     }
 
     [Fact]
@@ -89,7 +153,8 @@ public class LifecycleTests
             runner.Update(1f / 60f);
         }
 
-        Assert.True(scene.Controller.Counters.arrivals > 0);
+        // Seed 3 on a new game: the seeded draws give exactly this many arrivals in the first hour.
+        Assert.Equal(ExpectedArrivals, scene.Controller.Counters.arrivals);
         runner.Close();
         Assert.Equal(1, services.Store.GetInt("DungeonLvMax", 0));
     }

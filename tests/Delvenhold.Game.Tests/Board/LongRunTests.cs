@@ -8,9 +8,9 @@ namespace Delvenhold.Game.Tests.Board;
 public class LongRunTests
 {
     [Theory]
-    [InlineData(1UL)]
-    [InlineData(42UL)]
-    public void DemoBoard_AnHourOfPlay_NoAdventurerIsStuckAndTheCountsAgree(ulong seed)
+    [InlineData(1UL, 489)]
+    [InlineData(42UL, 491)]
+    public void DemoBoard_AnHourOfPlay_NoAdventurerIsStuckAndTheCountsAgree(ulong seed, int battles)
     {
         var services = new GameServices(new SeededTestRandom(seed), new FixedClock(TestGame.DefaultNow), new MemoryKeyValueStore());
         DemoBoard.Prepare(services);
@@ -59,6 +59,7 @@ public class LongRunTests
             Assert.Equal(inside, game.charNumIn);
         }
 
-        Assert.True(game.Counters.battles > 50);
+        // The seed fixes every draw, so the hour's battles repeat exactly.
+        Assert.Equal(battles, game.Counters.battles);
     }
 }

@@ -22,19 +22,23 @@ public class ScrollTests
     }
 
     [Theory]
-    [InlineData(0f, 40f, 0f, 0f)]
-    [InlineData(0f, 120f, 0f, 80f)]
-    [InlineData(0f, -120f, 0f, 0f)]
-    [InlineData(-120f, 0f, 0f, 0f)]
-    [InlineData(120f, 0f, -80f, 0f)]
-    public void OneMove_ScrollsAtMostOneStep(float dx, float dy, float x, float y)
+    [InlineData(0f, 40f, 0f, 0f, 1)]
+    [InlineData(0f, 50f, 0f, 0f, 1)]
+    [InlineData(0f, 51f, 0f, 80f, 2)]
+    [InlineData(0f, 120f, 0f, 80f, 2)]
+    [InlineData(0f, -120f, 0f, 0f, 2)]
+    [InlineData(-120f, 0f, 0f, 0f, 2)]
+    [InlineData(-51f, 0f, 0f, 0f, 2)]
+    [InlineData(120f, 0f, -80f, 0f, 2)]
+    public void OneMove_ScrollsAtMostOneStep(float dx, float dy, float x, float y, int moveState)
     {
         var fx = Closed();
         Touch(fx, TouchPhase.Began, 500, 1000);
         Touch(fx, TouchPhase.Moved, 500 - dx, 1000 + dy);
 
         Assert.Equal(new Vector2(x, y), fx.Game.gamePanelPos);
-        Assert.Equal(Math.Abs(dx) > 50 || Math.Abs(dy) > 50 ? 2 : 1, fx.Game.moveState);
+        // A move of more than 50 in either direction is a drag (2); less is still a touch (1).
+        Assert.Equal(moveState, fx.Game.moveState);
 
         // The board panel follows at the next frame's placement step.
         fx.Frame();

@@ -14,11 +14,8 @@ public class SimulatorTests(ITestOutputHelper output)
         var result = HeadlessSimulator.Run(services, 600, demoBoard: true);
         var lines = string.Join(", ", result.ToLines());
         output.WriteLine(lines);
-        Assert.True(result.Arrivals > 50, lines);
-        Assert.True(result.Entered > 10, lines);
-        Assert.True(result.Battles > 5, lines);
-        Assert.True(result.Fallen > 0, lines);
-        Assert.True(result.HeartsStored > 0, lines);
+        // A fixed seed repeats exactly: any change to arrivals, walking or battles shows here.
+        Assert.Equal((112L, 44L, 80L, 49L, 3L, 1245L), (result.Arrivals, result.Entered, result.Battles, result.Fallen, result.Treasures, result.HeartsStored));
         Assert.Equal(600, result.SimSeconds, 1);
     }
 }

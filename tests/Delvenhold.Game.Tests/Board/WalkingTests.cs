@@ -152,8 +152,11 @@ public class WalkingTests
         }
     }
 
-    [Fact]
-    public void WalkLeft_OverStairsWithHealth_ClimbsOnlyAfterHavingGoneDown()
+    [Theory]
+    [InlineData(false, 0, MOVE_WALK)]
+    [InlineData(true, 2999, MOVE_STEP)]
+    [InlineData(true, 3000, MOVE_WALK)]
+    public void WalkLeft_OverStairsWithHealth_ClimbsOnlyAfterHavingGoneDown_At30Percent(bool wentDown, int draw, short expected)
     {
         var fx = new BoardFixture(
             r =>
@@ -161,25 +164,62 @@ public class WalkingTests
                 r.blockState[1, 4] = CellCode.Stairs;
                 r.blockState[1, 3] = 2;
             },
-            new ScriptedRandom(0));
+            new ScriptedRandom(draw));
         var m = fx.Put(0, BoardFixture.Villager, MOVE_WALK, DIRECTION_LEFT, 1, 4, 2.99f);
         m.battle = m.down = true;
+        m.downFlag = wentDown;
 
         fx.Frame();
-        Assert.Equal((MOVE_WALK, 3), (m.moveState, (int)m.blockPosX));
 
-        var fy = new BoardFixture(
+        Assert.Equal(expected, m.moveState);
+        Assert.Equal(expected == MOVE_STEP ? (DIRECTION_UP, 4) : (DIRECTION_LEFT, 3), (m.direction, (int)m.blockPosX));
+        Assert.Equal(0, fx.Random.Remaining);
+    }
+
+    [Theory]
+    [InlineData(2999, MOVE_STEP)]
+    [InlineData(3000, MOVE_WALK)]
+    public void WalkRight_OnStairsWithHealth_ClimbsAt30Percent(int draw, short expected)
+    {
+        var fx = new BoardFixture(
             r =>
             {
                 r.blockState[1, 4] = CellCode.Stairs;
-                r.blockState[1, 3] = 2;
+                r.blockState[1, 5] = 2;
             },
-            new ScriptedRandom(2999));
-        var n = fy.Put(0, BoardFixture.Villager, MOVE_WALK, DIRECTION_LEFT, 1, 4, 2.99f);
-        n.battle = n.down = true;
-        n.downFlag = true;
+            new ScriptedRandom(draw));
+        var m = fx.Put(0, BoardFixture.Villager, MOVE_WALK, DIRECTION_RIGHT, 1, 4, 1.48f);
+        m.battle = true;
 
-        fy.Frame();
-        Assert.Equal((MOVE_STEP, DIRECTION_UP), (n.moveState, n.direction));
+        fx.Frame();
+
+        Assert.Equal(expected, m.moveState);
+        Assert.Equal(expected == MOVE_STEP ? DIRECTION_UP : DIRECTION_RIGHT, m.direction);
+        Assert.Equal(0, fx.Random.Remaining);
+    }
+
+    [Theory]
+    [InlineData(5, 6999, true)]
+    [InlineData(5, 7000, false)]
+    [InlineData(4, 0, false)]
+    [InlineData(6, 0, false)]
+    public void WalkLeft_GoesDownOnlyTheStairsRightBelowIt_At70Percent(int stairsCell, int draw, bool goesDown)
+    {
+        var fx = new BoardFixture(
+            r =>
+            {
+                r.blockState[0, 4] = 2;
+                r.blockState[1, stairsCell] = CellCode.Stairs;
+            },
+            new ScriptedRandom(draw));
+        var m = fx.Put(0, BoardFixture.Villager, MOVE_WALK, DIRECTION_LEFT, 0, 5, 1.38f);
+        m.battle = true;
+
+        fx.Frame();
+
+        Assert.Equal(goesDown ? (MOVE_STEP, DIRECTION_DOWN) : (MOVE_WALK, DIRECTION_LEFT), (m.moveState, m.direction));
+        Assert.Equal((5, 1), ((int)m.blockPosX, (int)m.blockPosY));
+        Assert.Equal(goesDown, m.downFlag);
+        Assert.Equal(stairsCell == 5 ? 0 : 1, fx.Random.Remaining);
     }
 }

@@ -59,6 +59,30 @@ public class KiyakuTests
     }
 
     [Fact]
+    public void FieldCounters_FollowEveryOperation()
+    {
+        var game = TestGame.Create();
+        var r = game.Record;
+        var k = new KiyakuControll(game);
+
+        k.AddKiyakuLevel(2_021_010);
+        k.AddKiyakuLevel(2_050_003);
+        Assert.Equal((2, 13, 1), (r.kiyakuFieldNum, r.kiyakuFieldLv, r.kiyakuFieldRank));
+
+        k.AddKiyakuLevelLv(2_050_003);
+        Assert.Equal(14, r.kiyakuFieldLv);
+
+        r.kiyakuFieldLv = 110;
+        k.DecKiyakuLevel99(2_021_098);
+        k.AddKiyakuLevelRank(2_031_000);
+        Assert.Equal((11, 2), (r.kiyakuFieldLv, r.kiyakuFieldRank));
+
+        k.DecKiyakuLevel(2_031_004);
+        Assert.Equal((1, 7, 1), (r.kiyakuFieldNum, r.kiyakuFieldLv, r.kiyakuFieldRank));
+        Assert.Equal((0, 0, 0), (r.kiyakuMonsterNum, r.kiyakuMonsterLv, r.kiyakuMonsterRank));
+    }
+
+    [Fact]
     public void StoringMoreThanCounted_LeavesZeroNotNegative()
     {
         var game = TestGame.Create();
@@ -85,9 +109,13 @@ public class KiyakuTests
         r.blockState[0, 2] = 1_001_009;
         r.blockState[0, 3] = 100_000_000;
         r.blockState[0, 5] = 400_000_000;
+        r.blockState[0, 7] = 2_032_015;
+        r.blockState[0, 8] = 100_000_000;
         r.blockState[1, 4] = 2;
         r.kiyakuMonsterNum = 7;
+        r.kiyakuFieldLv = 40;
         new KiyakuControll(game).RecountKiyaku();
         Assert.Equal((1, 1, 9, 1, 1), (r.kiyakuDungeon, r.kiyakuMonsterNum, r.kiyakuMonsterLv, r.kiyakuMonsterRank, r.kiyakuFountain));
+        Assert.Equal((1, 15, 2), (r.kiyakuFieldNum, r.kiyakuFieldLv, r.kiyakuFieldRank));
     }
 }

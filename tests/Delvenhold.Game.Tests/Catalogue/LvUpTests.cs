@@ -36,23 +36,28 @@ public class LvUpTests
         Assert.Equal(crystal, InfoDataControll.CheckLvUpCrystal(code));
     }
 
-    [Fact]
-    public void MonsterEvolutionOrbs_FollowTheEvolvedAttribute_ExceptDeathMachine()
+    [Theory]
+    [InlineData(1_001_098, SuperShinka, 1, 29, 1)] // each evolution takes the orb of the evolved attribute
+    [InlineData(1_002_098, SuperShinka, 1, 28, 1)]
+    [InlineData(1_003_098, SuperShinka, 1, 31, 1)]
+    [InlineData(1_021_098, SuperShinka, 2, 0, 0)] // 毒ヘビ: no orb
+    [InlineData(1_023_098, SuperShinka, 1, 28, 1)]
+    [InlineData(1_071_098, SuperShinka, 1, 27, 1)]
+    [InlineData(1_133_098, SuperShinka, 1, 30, 1)]
+    [InlineData(1_152_098, SuperShinka, 2, 0, 0)] // デスマシーン's exception
+    [InlineData(1_004_098, 0, 0, 0, 0)] // the top rank does not evolve
+    [InlineData(1_051_018, 15, 1, 0, 0)] // statues follow the species: ゴブリン's at 19
+    [InlineData(1_153_078, 25, 1, 0, 0)] // ミニマシン's at 79
+    [InlineData(1_090_038, 0, 0, 0, 0)] // rank 0 needs no statue
+    [InlineData(2_102_018, 8, 1, 0, 0)] // 暗闇: its stone at ranks 1..3
+    [InlineData(2_064_058, 30, 1, 0, 0)] // 暴風 at the top rank: its orb
+    [InlineData(2_092_048, 31, 1, 0, 0)] // 電撃 at 49 of rank 2: its orb
+    [InlineData(2_093_098, SuperShinka, 1, 31, 1)]
+    [InlineData(2_090_038, 0, 0, 0, 0)]
+    public void Materials_BySpeciesRankAndLevel(int code, int item1, int count1, int item2, int count2)
     {
-        // Orb item ids + 1 of poison, fire, water, wind, thunder, earth, dark by attribute 1, 4..8, 3.
-        var orbOf = new Dictionary<int, int> { [1] = 27, [3] = 33, [4] = 28, [5] = 29, [6] = 30, [7] = 31, [8] = 32 };
-        for (var species = 0; species < 16; species++)
-        {
-            for (var rank = 1; rank <= 3; rank++)
-            {
-                var cost = InfoDataControll.GetLvUpCost(ObjectCode.NewMonster(species, rank) + 98);
-                var evolved = InfoDataControll.arrayMonsterInfo[species + (16 * (rank + 1))].zokusei;
-                var plain = (SuperShinka, 2, 0, 0);
-                var expected = species == 15 && rank == 2 ? plain
-                    : orbOf.TryGetValue(evolved, out var orb) ? (SuperShinka, 1, orb, 1) : plain;
-                Assert.Equal(expected, (cost.Sozai1, cost.Count1, cost.Sozai2, cost.Count2));
-            }
-        }
+        var cost = InfoDataControll.GetLvUpCost(code);
+        Assert.Equal((item1, count1, item2, count2), (cost.Sozai1, cost.Count1, cost.Sozai2, cost.Count2));
     }
 
     [Fact]

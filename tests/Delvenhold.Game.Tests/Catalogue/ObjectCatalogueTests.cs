@@ -139,8 +139,52 @@ public class ObjectCatalogueTests
         InfoDataControll.SetZukanFlag(game.Record, 1_153_010);
         InfoDataControll.SetZukanFlag(game.Record, 2_021_000);
         InfoDataControll.SetZukanFlag(game.Record, 400_000_000);
+        // Owning another of the same species and rank keeps the mark.
+        InfoDataControll.SetZukanFlag(game.Record, 1_153_098);
         Assert.Equal(1 << 15, game.Record.monsterZukanFlag[3]);
         Assert.Equal(1 << 2, game.Record.fieldZukanFlag[1]);
         Assert.Equal(2, game.Record.monsterZukanFlag.Concat(game.Record.fieldZukanFlag).Count(v => v != 0));
     }
+
+    [Theory]
+    [InlineData(9, 9, 8, 8, 5, 4)]
+    [InlineData(10, 10, 9, 8, 5, 4)]
+    [InlineData(15, 11, 9, 9, 5, 4)]
+    [InlineData(20, 12, 9, 9, 6, 4)]
+    [InlineData(25, 13, 9, 9, 6, 5)]
+    [InlineData(30, 14, 10, 9, 6, 5)]
+    [InlineData(69, 21, 11, 11, 8, 7)]
+    [InlineData(84, 24, 12, 12, 9, 7)]
+    [InlineData(89, 25, 12, 12, 9, 8)]
+    [InlineData(90, 26, 13, 13, 10, 9)]
+    [InlineData(94, 26, 13, 13, 10, 9)]
+    [InlineData(95, 27, 14, 14, 11, 10)]
+    public void SlimeValues_FollowTheLevelBands(int lv, int hp, int atk, int spd, int def1, int def2)
+    {
+        // スライム of rank 0: health 8 + level / 5; the other values gain one at each band start, 5 from 90, 6 from 95.
+        var code = 1_000_000 + lv - 1;
+        Assert.Equal(
+            (lv, hp, atk, spd, def1, def2),
+            (InfoDataControll.GetObjectLv(code), InfoDataControll.GetObjectHp(code), InfoDataControll.GetObjectAtk(code),
+             InfoDataControll.GetObjectSpd(code), InfoDataControll.GetObjectDef1(code), InfoDataControll.GetObjectDef2(code)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2_000_000)]
+    [InlineData(3, 2, 2_032_000)]
+    [InlineData(10, 4, 2_104_000)]
+    public void NewField_IsLevelOneOfItsSpeciesAndRank(int species, int rank, int code)
+    {
+        Assert.Equal(code, ObjectCode.NewField(species, rank));
+        Assert.Equal((species, rank, 0, 1), (ObjectCode.Species(code), ObjectCode.Rank(code), ObjectCode.LevelDigits(code), InfoDataControll.GetObjectLv(code)));
+    }
+
+    [Theory]
+    [InlineData(1_000_000, 0, 0)]
+    [InlineData(1_154_098, 79, 98)]
+    [InlineData(1_032_045, 17, 45)]
+    [InlineData(2_104_010, 54, 10)]
+    [InlineData(2_021_099, 11, 99)]
+    public void IconIndexAndLevelDigits_ReadTheCode(int code, int icon, int levelDigits) =>
+        Assert.Equal((icon, levelDigits), (ObjectCode.IconIndex(code), ObjectCode.LevelDigits(code)));
 }

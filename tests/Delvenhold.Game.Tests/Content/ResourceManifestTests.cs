@@ -34,7 +34,7 @@ public class ResourceManifestTests
     }
 
     [Fact]
-    public void EverySoundPath_Resolves_AndVoiceLinesAreSilentByDesign()
+    public void EverySoundPath_Resolves_IncludingOneVoiceLinePerWait()
     {
         var lib = new ContentLibrary();
         foreach (var path in ResourceManifest.Sounds)
@@ -43,14 +43,21 @@ public class ResourceManifestTests
         }
 
         Assert.Empty(lib.MissingSounds);
-        foreach (var voice in ResourceManifest.VoiceKeys.Take(20))
-        {
-            Assert.True(ResourceManifest.IsSilentByDesign(voice));
-            Assert.Null(SoundFactory.TryCreate(voice));
-        }
-
-        Assert.False(ResourceManifest.IsSilentByDesign("Sound/SE/decide"));
+        Assert.Equal(403, ResourceManifest.VoiceKeys.Count);
+        Assert.Contains("Sound/CV/char3-1-11", ResourceManifest.VoiceKeys);
+        Assert.Contains("Sound/CV/char12-4-8", ResourceManifest.VoiceKeys);
     }
+
+    [Theory]
+    [InlineData("Sound/CV/char1-1-10")]
+    [InlineData("Sound/CV/char1-1-0")]
+    [InlineData("Sound/CV/char13-1-1")]
+    [InlineData("Sound/CV/char0-1-1")]
+    [InlineData("Sound/CV/char1-5-1")]
+    [InlineData("Sound/CV/char01-1-1")]
+    [InlineData("Sound/CV/char1-1")]
+    [InlineData("Sound/CV/hello")]
+    public void VoiceKeysOutsideTheWaitLists_HaveNoClip(string path) => Assert.Null(SoundFactory.TryCreate(path));
 
     [Fact]
     public void FramesOfEveryAnimation_Differ()
@@ -141,16 +148,5 @@ public class ResourceManifestTests
         {
             Assert.True(PictureFactory.TryCreate(path)!.SamePixels(PictureFactory.TryCreate(path)!));
         }
-    }
-
-    [Fact]
-    public void FaceLayers_AreTransparentBelowTheHead_SoTheBodyShowsThrough()
-    {
-        var face = new ContentLibrary().GetPicture("Image/char/char05_face_smile");
-        var body = new ContentLibrary().GetPicture("Image/char/char05_base");
-        Assert.Equal(body.Width, face.Width);
-        Assert.Equal(body.Height, face.Height);
-        Assert.Equal(0u, face.GetPixel(30, 80) >> 24);
-        Assert.NotEqual(0u, body.GetPixel(30, 80) >> 24);
     }
 }

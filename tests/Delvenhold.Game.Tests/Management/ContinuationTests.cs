@@ -11,7 +11,7 @@ public class ContinuationTests
     private static readonly string[] GameNames =
     [
         "digPreProc", "DigCrystalProc", "LevelUpCrystalProc", "RankUpCrystalProc", "LvUpMatome",
-        "LevelUpMatomeCrystalProc", "TreasureAllHeart", "EndingProc", "OnAdVideoReward4", "OnAdVideoReward5",
+        "LevelUpMatomeCrystalProc", "TreasureAllHeart", "EndingProc", "OnAdVideoReward4", "OnAdVideoReward5", "TalkEnd", "TalkEnding",
     ];
 
     [Fact]

@@ -29,9 +29,9 @@ internal sealed class FakeAdService : IAdService
 
     public void ShowRewardedVideo() => Shown++;
 
-    public void OnApplicationPause(bool paused)
-    {
-    }
+    public List<bool> Pauses { get; } = [];
+
+    public void OnApplicationPause(bool paused) => Pauses.Add(paused);
 
     public void Update(float dt)
     {

@@ -57,8 +57,24 @@ public class InfoDialogTests
     }
 
     [Theory]
-    [InlineData(999, InfoDialog.HeartItemSprite)]
-    [InlineData(998, InfoDialog.CrystalItemSprite)]
+    [InlineData(2, 1, "InfoConfirmImage")]
+    [InlineData(4, 2, "InfoSelectImage")]
+    [InlineData(1, 3, "InfoKakinImage")]
+    [InlineData(3, 5, "InfoReviewImage")]
+    [InlineData(5, 4, "InfoLoginImage")]
+    [InlineData(1, 6, null)]
+    public void OpeningAnotherKind_HidesThePreviousPage(short first, short second, string? page)
+    {
+        Dialog.DispInfoPanel(first, "前", "Yes", "No", CallTargets.Create, 0);
+        Dialog.DispInfoPanel(second, "後", "Yes", "No", CallTargets.Create, 0);
+
+        var pages = new[] { Panel.InfoConfirmImage, Panel.InfoSelectImage, Panel.InfoKakinImage, Panel.InfoLoginImage, Panel.InfoReviewImage };
+        Assert.Equal(page is null ? [] : [page], pages.Where(p => !p.IsHidden).Select(p => p.Name));
+    }
+
+    [Theory]
+    [InlineData(999, "Image/icon_heart")]
+    [InlineData(998, "Image/icon_crystal")]
     [InlineData(0, "Image/blank")]
     public void Confirm_ShowsTheIconOfItsItem(short item, string sprite)
     {
@@ -170,18 +186,18 @@ public class InfoDialogTests
     }
 
     [Theory]
-    [InlineData(-1, 0, InfoDialog.LoginText)]
-    [InlineData(0, 0, InfoDialog.LoginText)]
-    [InlineData(1, 1, InfoDialog.LoginText)]
-    [InlineData(8, 8, InfoDialog.LoginText)]
-    [InlineData(9, 9, InfoDialog.LoginText10)]
-    [InlineData(12, 9, InfoDialog.LoginText10)]
-    public void LoginPage_ShowsTheDayOfTheCounter(int loginCnt, int dayIndex, string text)
+    [InlineData(-1, "Image/text_loginbonus_day1", InfoDialog.LoginText)]
+    [InlineData(0, "Image/text_loginbonus_day1", InfoDialog.LoginText)]
+    [InlineData(1, "Image/text_loginbonus_day2", InfoDialog.LoginText)]
+    [InlineData(8, "Image/text_loginbonus_day9", InfoDialog.LoginText)]
+    [InlineData(9, "Image/text_loginbonus_day10", InfoDialog.LoginText10)]
+    [InlineData(12, "Image/text_loginbonus_day10", InfoDialog.LoginText10)]
+    public void LoginPage_ShowsTheDayOfTheCounter(int loginCnt, string daySprite, string text)
     {
         _fx.Record.loginCnt = loginCnt;
         Dialog.DispInfoPanel(4, "使われない", string.Empty, string.Empty, 0, 0);
 
-        Assert.Equal(InfoDialog.loginDaySprites[dayIndex], Panel.InfoDayImage.Sprite);
+        Assert.Equal(daySprite, Panel.InfoDayImage.Sprite);
         Assert.Equal(text, Panel.InfoLoginText.Text);
         Panel.LoginOkButton.Click();
         Assert.False(Dialog.menuInfoFlag);

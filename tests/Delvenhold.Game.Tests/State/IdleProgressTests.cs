@@ -49,6 +49,26 @@ public class IdleProgressTests
     [InlineData(48, 8000, 1)]
     [InlineData(49, 1599, 6)]
     [InlineData(60, 6399, 3)]
+    [InlineData(17, 4999, 2)]
+    [InlineData(17, 5000, 1)]
+    [InlineData(18, 3333, 2)]
+    [InlineData(27, 2500, 3)]
+    [InlineData(27, 4999, 3)]
+    [InlineData(27, 5000, 2)]
+    [InlineData(37, 7499, 2)]
+    [InlineData(38, 2000, 4)]
+    [InlineData(38, 3999, 4)]
+    [InlineData(38, 4000, 3)]
+    [InlineData(38, 5999, 3)]
+    [InlineData(38, 6000, 2)]
+    [InlineData(49, 1600, 5)]
+    [InlineData(49, 3199, 5)]
+    [InlineData(49, 3200, 4)]
+    [InlineData(49, 4799, 4)]
+    [InlineData(49, 4800, 3)]
+    [InlineData(49, 6400, 2)]
+    [InlineData(49, 7999, 2)]
+    [InlineData(49, 8000, 1)]
     public void HouchiDropRow_ByHighestRank(int levelMax, int e, int row) =>
         Assert.Equal(row, TitleControll.HouchiDropRow(new ScriptedRandom(e), levelMax));
 
@@ -73,6 +93,12 @@ public class IdleProgressTests
     [InlineData(4, 9999, 4999, 38)]
     [InlineData(4, 9999, 7499, 39)]
     [InlineData(4, 9999, 7500, 40)]
+    [InlineData(1, 4500, 4999, 10)]
+    [InlineData(1, 4500, 5000, 5)]
+    [InlineData(3, 6000, 3332, 19)]
+    [InlineData(3, 6000, 3333, 20)]
+    [InlineData(3, 6000, 6666, 21)]
+    [InlineData(4, 2000, 0, 9)]
     public void HouchiAmount_ScalesByRankDigit(int digit, int w, int p, int amount)
     {
         var random = p < 0 ? new ScriptedRandom(w) : new ScriptedRandom(w, p);
@@ -178,6 +204,44 @@ public class IdleProgressTests
         Assert.Equal(400_000_401, game.Record.blockState[2, 2]);
     }
 
+    [Theory]
+    [InlineData(1_002_000, 4999, 19)]
+    [InlineData(1_004_000, 7500, 40)]
+    [InlineData(2_003_000, 6666, 30)]
+    [InlineData(2_001_000, 4999, 20)]
+    public void Income_ScalesByTheObjectsRank(int code, int p, int amount)
+    {
+        // Income (r 0) with w = 10 (9999); the rank digit picks the scaling row that p is drawn in.
+        var random = new ScriptedRandom(0, 9999, p);
+        var game = TestGame.Create(random);
+        game.Record.blockState[4, 2] = code;
+        game.Record.blockState[4, 3] = EmptyRight;
+        TitleControll.HouchiProc(game, 100);
+        Assert.Equal(0, random.Remaining);
+        Assert.Equal(EmptyRight + amount, game.Record.blockState[4, 3]);
+    }
+
+    [Theory]
+    [InlineData(10, 5)]
+    [InlineData(11, 10)]
+    [InlineData(17, 10)]
+    [InlineData(18, 9)]
+    [InlineData(26, 9)]
+    [InlineData(27, 13)]
+    [InlineData(37, 13)]
+    [InlineData(38, 17)]
+    public void Fountain_IncomeScalesByTheHighestRank(int levelMax, int amount)
+    {
+        // Income (0), w = 5 (4000), and p = 0 where the rank's row draws one: 1×, 2×, 2×−1, 3×−2, 4×−3.
+        var random = new ScriptedRandom(0, 4000, 0);
+        var game = TestGame.Create(random);
+        game.Record.dungeonLevelMax = levelMax;
+        game.Record.blockState[2, 2] = 400_000_005;
+        TitleControll.HouchiProc(game, 100);
+        Assert.Equal(400_000_005 + (100 * amount), game.Record.blockState[2, 2]);
+        Assert.Equal(levelMax <= 10 ? 1 : 0, random.Remaining);
+    }
+
     [Fact]
     public void Income_StopsAtTheCap()
     {
@@ -187,6 +251,29 @@ public class IdleProgressTests
         game.Record.blockState[0, 1] = EmptyRight + 15;
         TitleControll.HouchiProc(game, 100);
         Assert.Equal(EmptyRight + 20, game.Record.blockState[0, 1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ClockTick_RunsEachAdCoolDownDownToZero(int which)
+    {
+        var r = TestGame.Create().Record;
+        int[] timers = [0, 0, 0, 0];
+        timers[which] = 2;
+        (r.adlockTimer, r.adlockTimer1, r.adlockTimer2, r.adlockTimer3) = (timers[0], timers[1], timers[2], timers[3]);
+        var cnt = 0f;
+        int[] seen = new int[3];
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(TitleControll.SystemTimerTick(r, ref cnt, 1f));
+            seen[i] = r.adlockTimer + r.adlockTimer1 + r.adlockTimer2 + r.adlockTimer3;
+        }
+
+        Assert.Equal([1, 0, 0], seen);
+        Assert.Equal(0, Math.Min(Math.Min(r.adlockTimer, r.adlockTimer1), Math.Min(r.adlockTimer2, r.adlockTimer3)));
     }
 
     [Fact]

@@ -91,6 +91,32 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void SaveGameDataAll_WritesExactlyTheKeysASavedFileHolds()
+    {
+        // Written out as a saved file holds them: a renamed key would orphan every existing save.
+        string[] singles =
+        [
+            "SystemTimer1", "SystemTimer2", "DungeonLvMax", "HeartValue", "CrystalValue", "MonsterStockNum", "MonsterMax",
+            "FieldStockNum", "FieldMax", "ObjectStockNum", "AdLock1", "AdLock2", "AdLock3", "AdCnt1", "AdCnt2", "AdLock", "AdCnt",
+            "Bgm", "BgmKind", "Se", "Cv", "Anime", "Scroll", "KiyakuTreasure", "KiyakuCapture", "BoardTreasure", "HokakuItem",
+            "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
+        ];
+        (string Prefix, int Count)[] lists =
+            [("MonsterStock", 100), ("FieldStock", 100), ("ItemCnt", 100), ("ObjectStock", 20), ("MonsterZukan", 6), ("FieldZukan", 6)];
+        var expected = singles
+            .Concat(lists.SelectMany(l => Enumerable.Range(0, l.Count).Select(i => l.Prefix + i)))
+            .Concat(Enumerable.Range(0, 25).SelectMany(f => Enumerable.Range(0, 12).Select(c => $"BlockState{f}-{c}")))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+
+        var services = TestGame.Create();
+        TitleControll.SaveGameDataAll(services);
+
+        Assert.Equal(664, expected.Length);
+        Assert.Equal(expected, ((MemoryKeyValueStore)services.Store).Values.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void SaveGameDataAll_NeverWritesTodayInt()
     {
         var services = TestGame.Create();
@@ -195,7 +221,9 @@ public class SaveStoreTests
         title.Layout.StartButton.Click();
         runner.Update(1 / 60f);
         runner.Update(1 / 60f);
-        Assert.True(runner.Current is Delvenhold.Game.Board.GameScene || title.Layout.NoticeText.Text.Length > 0);
+        // The saved clock reads as long before now (its upper half is negative), so play starts.
+        Assert.IsType<Delvenhold.Game.Board.GameScene>(runner.Current);
+        Assert.Equal(string.Empty, title.Layout.NoticeText.Text);
     }
 
     [Fact]

@@ -32,13 +32,16 @@ public class TitleControllTests
         Assert.IsType<GameScene>(runner.Current);
     }
 
-    [Fact]
-    public void Start_WhenDeviceClockIsBehindTheSave_RefusesAndSaysWhy()
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Start_WhenDeviceClockIsBehindTheSave_RefusesAndSaysWhy(int savedAhead, bool refused)
     {
         var store = new MemoryKeyValueStore();
-        var ahead = Now + 3600;
-        store.SetInt("SystemTimer1", (int)(ahead >> 32));
-        store.SetInt("SystemTimer2", unchecked((int)ahead));
+        var saved = Now + savedAhead;
+        store.SetInt("SystemTimer1", (int)(saved >> 32));
+        store.SetInt("SystemTimer2", unchecked((int)saved));
         store.SetInt("DungeonLvMax", 3);
         var services = TestGame.Create(store: store);
         var runner = new GameRunner(services);
@@ -46,11 +49,82 @@ public class TitleControllTests
 
         title.Layout.StartButton.Click();
         runner.Update(1 / 60f);
+        runner.Update(1 / 60f);
 
-        Assert.IsType<TitleScene>(runner.Current);
-        Assert.Equal(TitleControll.ClockBehindMessage, title.Layout.NoticeText.Text);
-        Assert.True(title.Layout.LoadPanel.IsHidden);
-        Assert.Equal(ahead, services.Record.systemTimer);
+        if (refused)
+        {
+            Assert.IsType<TitleScene>(runner.Current);
+            Assert.Equal(TitleControll.ClockBehindMessage, title.Layout.NoticeText.Text);
+            Assert.True(title.Layout.LoadPanel.IsHidden);
+        }
+        else
+        {
+            // The same second as the save is not behind it: play starts.
+            Assert.IsType<GameScene>(runner.Current);
+            Assert.Equal(string.Empty, title.Layout.NoticeText.Text);
+        }
+
+        Assert.Equal(saved, services.Record.systemTimer);
+    }
+
+    [Fact]
+    public void TitleCreation_RepairsALoadedBoardThatLostItsDigPoints()
+    {
+        // A saved game whose floor 0 is dug and whose floor 1 holds no dig point.
+        var store = new MemoryKeyValueStore();
+        store.SetInt("DungeonLvMax", 2);
+        for (var c = 0; c < GameRecord.CellCount; c++)
+        {
+            store.SetInt("BlockState0-" + c, 2);
+        }
+
+        var services = TestGame.Create(store: store);
+        _ = new TitleScene(services);
+
+        var b = services.Record.blockState;
+        Assert.Equal((1, 1), (b[1, 5], b[1, 6]));
+        Assert.Equal(2, Enumerable.Range(0, GameRecord.CellCount).Count(c => b[1, c] == 1));
+    }
+
+    [Fact]
+    public void StartPressedTwice_StartsOnceAndAppliesTheAbsenceOnce()
+    {
+        var store = new MemoryKeyValueStore();
+        var saved = Now - 500;
+        store.SetInt("SystemTimer1", (int)(saved >> 32));
+        store.SetInt("SystemTimer2", unchecked((int)saved));
+        store.SetInt("DungeonLvMax", 1);
+        store.SetInt("AdLock", 800);
+        var services = TestGame.Create(store: store);
+        var runner = new GameRunner(services);
+        var title = (TitleScene)runner.Current;
+
+        title.Layout.StartButton.Click();
+        title.Layout.StartButton.Click();
+
+        Assert.Equal(300, services.Record.adlockTimer);
+        Assert.Equal(1, ((RecordingAudioSystem)services.Audio).Played.Count(p => p == "Sound/SE/rpg_stairs"));
+        runner.Update(1 / 60f);
+        runner.Update(1 / 60f);
+        Assert.IsType<GameScene>(runner.Current);
+    }
+
+    [Theory]
+    [InlineData(0, 2_027_223)]
+    [InlineData(2_027_220, -1)]
+    public void TitleInTheBackground_NotesTheFirstDayOnlyWhileUnset_AndTellsTheAds(int bonusDay, int stored)
+    {
+        var ads = new Management.FakeAdService();
+        var store = new MemoryKeyValueStore();
+        var services = new GameServices(new ScriptedRandom { Fallback = 0 }, new FixedClock(TestGame.DefaultNow), store, ads: ads);
+        var title = new TitleScene(services);
+        services.Record.g_system_todayInt = bonusDay;
+
+        title.OnApplicationPause(true);
+        title.OnApplicationPause(false);
+
+        Assert.Equal(stored, store.GetInt(SaveKeys.TodayInt, -1));
+        Assert.Equal([true, false], ads.Pauses);
     }
 
     [Theory]

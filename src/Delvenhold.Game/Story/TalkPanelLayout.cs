@@ -1,0 +1,92 @@
+using Delvenhold.Game.Platform;
+
+namespace Delvenhold.Game.Story;
+
+/// <summary>
+/// The talk overlay: a dimmed backdrop that is one big button (a tap anywhere advances), the
+/// master's body on the left and the right body with its two face layers, each face lying
+/// exactly on its body; above them the speech frame with the speaker's name and the line, and
+/// a skip button.
+/// </summary>
+public sealed class TalkPanelLayout
+{
+    public const float PortraitWidth = 600f;
+    public const float PortraitHeight = 900f;
+    public const float BodyX = 270f;
+    public const float BodyY = -120f;
+
+    /// <summary>The speech frame: its picture is 100 × 30 pixels, the box the upper 24 rows, the tail below.</summary>
+    public const float FrameWidth = 1040f;
+    public const float FrameHeight = 312f;
+    public const float FrameY = 560f;
+    public const float BoxHeight = FrameHeight * 24f / 30f;
+    public const float BoxCentreY = FrameY + (FrameHeight / 2f) - (BoxHeight / 2f);
+
+    public const float TextSize = 42f;
+    public const float TextWrap = 880f;
+    public const float NameSize = 40f;
+
+    public TalkPanelLayout(Node root)
+    {
+        TalkPanel = root.Add(new Node("TalkPanel"));
+        TalkButton = TalkPanel.Add(new Button("TalkButton", "Image/panel_dark") { Width = Canvas.Width, Height = Canvas.Height, Color = Rgba.White.WithAlpha(150) });
+
+        Char01Image = TalkPanel.Add(new Picture("Char01Image", TalkPictures.MasterBody) { Width = PortraitWidth, Height = PortraitHeight });
+        Char01FaceImage = Char01Image.Add(new Picture("Char01FaceImage", TalkPictures.Blank) { Width = PortraitWidth, Height = PortraitHeight });
+        Char02Image = TalkPanel.Add(new Picture("Char02Image", TalkPictures.Body[2]) { Width = PortraitWidth, Height = PortraitHeight });
+        Char02FaceImage = Char02Image.Add(new Picture("Char02FaceImage", TalkPictures.Blank) { Width = PortraitWidth, Height = PortraitHeight });
+        Char03FaceImage = Char02Image.Add(new Picture("Char03FaceImage", TalkPictures.Blank) { Width = PortraitWidth, Height = PortraitHeight });
+        Char01Image.Hide();
+        Char02Image.Hide();
+
+        TalkImage = TalkPanel.Add(new Picture("TalkImage", TalkPictures.FrameLeft) { Width = FrameWidth, Height = FrameHeight });
+        TalkImage.SetPosition(0, FrameY);
+        NameText = TalkPanel.Add(new Label("NameText", string.Empty) { FontSize = NameSize, Color = new Rgba(255, 226, 150), Outline = true });
+        TalkText = TalkPanel.Add(new Label("TalkText", string.Empty)
+        {
+            FontSize = TextSize,
+            WrapWidth = TextWrap,
+            Align = TextAlign.Left,
+            Color = new Rgba(52, 36, 44),
+        });
+        TalkText.SetPosition(-TextWrap / 2f, BoxCentreY);
+
+        SkipButton = TalkPanel.Add(new Button("SkipButton", "Image/btn_small_plate") { Width = 240, Height = 100 });
+        SkipButton.SetPosition(400, 840);
+        SkipButton.Add(new Label("SkipButtonText", "スキップ") { FontSize = 34, Outline = true });
+
+        TalkPanel.Hide();
+    }
+
+    public Node TalkPanel { get; }
+
+    /// <summary>The backdrop: a tap anywhere on the talk lands here.</summary>
+    public Button TalkButton { get; }
+
+    public Picture Char01Image { get; }
+
+    public Picture Char01FaceImage { get; }
+
+    public Picture Char02Image { get; }
+
+    /// <summary>The navigator's face layer.</summary>
+    public Picture Char02FaceImage { get; }
+
+    /// <summary>The visitors' face layer.</summary>
+    public Picture Char03FaceImage { get; }
+
+    public Picture TalkImage { get; }
+
+    public Label NameText { get; }
+
+    public Label TalkText { get; }
+
+    public Button SkipButton { get; }
+
+    /// <summary>Puts the name above the frame's box on the speaker's side.</summary>
+    public void PlaceName(bool left)
+    {
+        NameText.Align = left ? TextAlign.Left : TextAlign.Right;
+        NameText.SetPosition(left ? -480f : 480f, FrameY + (FrameHeight / 2f) + 30f);
+    }
+}

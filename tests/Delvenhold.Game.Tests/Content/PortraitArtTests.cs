@@ -1,0 +1,148 @@
+using Delvenhold.Game.Content;
+
+namespace Delvenhold.Game.Tests.Content;
+
+public class PortraitArtTests
+{
+    public static TheoryData<int> Portraits => [.. Enumerable.Range(1, 14)];
+
+    private static readonly ContentLibrary Lib = new();
+
+    private static PixelImage BodyOf(int n) => Lib.GetPicture(n <= 2 ? $"Image/char0{n}_base" : $"Image/char/char{n:00}_base");
+
+    private static PixelImage FaceOf(int n, int f) => Lib.GetPicture(n <= 2
+        ? $"Image/char0{n}_{ResourceManifest.FaceNames[f]}"
+        : $"Image/char/char{n:00}_face_{ResourceManifest.EventFaceNames[f]}");
+
+    private static bool Solid(PixelImage img, int x, int y) => (img.GetPixel(x, y) >> 24) >= 0x80;
+
+    private static double Coverage(PixelImage img)
+    {
+        var n = 0;
+        for (var y = 0; y < img.Height; y++)
+        {
+            for (var x = 0; x < img.Width; x++)
+            {
+                n += Solid(img, x, y) ? 1 : 0;
+            }
+        }
+
+        return n / (double)(img.Width * img.Height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Portraits))]
+    public void Body_IsAHalfFigureFillingItsFrame_AtTheFinerGrid(int n)
+    {
+        var body = BodyOf(n);
+        Assert.Equal((600f, 900f), (body.DisplayWidth, body.DisplayHeight));
+        Assert.True(body.Width >= 120, "drawn on the finer grid");
+        Assert.True(Coverage(body) > 0.45, $"portrait {n} covers only {Coverage(body):P0} of its frame");
+        // the figure reaches the bottom edge (cut at the waist), not a small head floating in the frame
+        Assert.True(Enumerable.Range(0, body.Width).Count(x => Solid(body, x, body.Height - 1)) > body.Width / 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Portraits))]
+    public void Faces_DifferFromEachOther_AndLieExactlyOnTheBodysHead(int n)
+    {
+        var body = BodyOf(n);
+        var faces = Enumerable.Range(0, 6).Select(f => FaceOf(n, f)).ToArray();
+        for (var a = 0; a < 6; a++)
+        {
+            Assert.Equal((body.Width, body.Height), (faces[a].Width, faces[a].Height));
+            for (var b = a + 1; b < 6; b++)
+            {
+                Assert.False(faces[a].SamePixels(faces[b]), $"portrait {n}: faces {a + 1} and {b + 1} are the same");
+            }
+        }
+
+        var head = 0;
+        for (var y = 0; y < body.Height; y++)
+        {
+            for (var x = 0; x < body.Width; x++)
+            {
+                foreach (var face in faces)
+                {
+                    if (Solid(face, x, y))
+                    {
+                        Assert.True(Solid(body, x, y), $"portrait {n}: a face pixel at {x},{y} lies off the body");
+                        Assert.True(y < body.Height / 2, $"portrait {n}: the face layer reaches down to {y} and would hide the body");
+                    }
+                }
+
+                // the calm face is the very head the body is drawn with, so laying it on changes nothing
+                if (Solid(faces[0], x, y))
+                {
+                    head++;
+                    Assert.Equal(body.GetPixel(x, y), faces[0].GetPixel(x, y));
+                }
+            }
+        }
+
+        Assert.True(head > body.Width * body.Height / 12, $"portrait {n}: the head is too small to read");
+    }
+
+    [Fact]
+    public void EveryCapturePicture_IsItsOwn_AndNotTheTalkPortrait()
+    {
+        var pictures = new List<(string Path, PixelImage Img)>();
+        for (var k = 0; k < 12; k++)
+        {
+            var talk = BodyOf(k + 3);
+            foreach (var suffix in new[] { "1", "3" })
+            {
+                var path = $"Image/char/{ResourceManifest.CaptureNames[k]}{suffix}";
+                var img = Lib.GetPicture(path);
+                Assert.Equal((600f, 900f), (img.DisplayWidth, img.DisplayHeight));
+                Assert.Equal((talk.Width, talk.Height), (img.Width, img.Height));
+                // the guest's own backdrop fills the frame behind the figure
+                Assert.True(Coverage(img) > 0.85, $"{path} leaves the frame empty: {Coverage(img):P1}");
+                // a smile pasted on the talk body would change only the face; a pose of its own changes much more
+                var figure = 0;
+                var changed = 0;
+                for (var y = 0; y < img.Height; y++)
+                {
+                    for (var x = 0; x < img.Width; x++)
+                    {
+                        if (Solid(talk, x, y))
+                        {
+                            figure++;
+                            changed += img.GetPixel(x, y) != talk.GetPixel(x, y) ? 1 : 0;
+                        }
+                    }
+                }
+
+                Assert.True(changed > figure / 4, $"{path} is mostly the talk portrait: {changed} of {figure} pixels differ");
+                pictures.Add((path, img));
+            }
+        }
+
+        for (var a = 0; a < pictures.Count; a++)
+        {
+            for (var b = a + 1; b < pictures.Count; b++)
+            {
+                Assert.False(pictures[a].Img.SamePixels(pictures[b].Img), $"{pictures[a].Path} = {pictures[b].Path}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Thumbnails_FillTheirPlate_AndDiffer()
+    {
+        var thumbs = Enumerable.Range(1, 12).Select(t => Lib.GetPicture($"Image/icon/thumbnail_chara_event_{t:000}")).ToArray();
+        foreach (var t in thumbs)
+        {
+            Assert.Equal((108f, 108f), (t.DisplayWidth, t.DisplayHeight));
+            Assert.True(Coverage(t) > 0.99);
+        }
+
+        for (var a = 0; a < 12; a++)
+        {
+            for (var b = a + 1; b < 12; b++)
+            {
+                Assert.False(thumbs[a].SamePixels(thumbs[b]));
+            }
+        }
+    }
+}
