@@ -20,7 +20,13 @@ public class SaneNumbersTests
     [Fact]
     public void CollectingNearTheTop_StopsAtIntMax()
     {
-        var services = TestGame.Create();
+        // A game already under way, so no greeting covers the board.
+        var store = new MemoryKeyValueStore();
+        var saved = TestGame.Create(store: store);
+        TitleControll.BuildNewGameBoard(saved.Record);
+        saved.Record.dungeonLevelMax = 1;
+        TitleControll.SaveGameDataAll(saved);
+        var services = TestGame.Create(store: store);
         var runner = new GameRunner(services);
         var game = TestGame.StartPlay(runner).Controller;
         services.Record.heartValue = int.MaxValue - 10;
