@@ -322,9 +322,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         if (!_quitWithoutSaving)
         {
-            // The save runs first; when it fails the window stays open and says why.
+            // The save runs first; when it fails the window stays open and says why. A screenshot
+            // run has nobody to answer: it closes, and the exit code tells.
             Runner.Pause(true);
-            if (_services.Store.LastFlushError is { } error)
+            if (_services.Store.LastFlushError is { } error && _options.ScreenshotFile is null)
             {
                 e.Cancel = true;
                 _quitRequested = false;

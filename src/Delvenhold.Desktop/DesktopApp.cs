@@ -107,6 +107,12 @@ internal static class DesktopApp
             game.Run();
         }
 
+        if (host.Store.LastFlushError is { } failed)
+        {
+            Console.Error.WriteLine("Delvenhold: the game closed without its last save: " + failed);
+            return 1;
+        }
+
         return 0;
     }
 }

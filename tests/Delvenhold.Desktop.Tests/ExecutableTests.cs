@@ -20,6 +20,12 @@ public class ExecutableTests
     [InlineData("unwritable", 1, "cannot be written")]
     public void UnusableSaveDir_IsRefusedWithAClearMessage_AndLeavesNothingBehind(string kind, int code, string message)
     {
+        // A folder nobody can create anything in, even root: one under /proc.
+        if (kind == "unwritable" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
         using var dir = new TempDir();
         var file = Path.Combine(dir.Path, "a-file");
         File.WriteAllText(file, "mine");
