@@ -182,6 +182,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Textures made so far, one per picture path drawn or preloaded.</summary>
+    public int TextureCount => _textures?.Count ?? 0;
+
     private void DrawFrame(int width, int height)
     {
         GraphicsDevice.Clear(Color.Black);

@@ -11,6 +11,8 @@ internal sealed class TextureCache(GraphicsDevice device, ContentLibrary content
     /// <summary>Paths looked up so far, each made once.</summary>
     public IReadOnlyCollection<string> Paths => _textures.Keys;
 
+    public int Count => _textures.Count;
+
     /// <summary>The texture of a path; null for a picture with no visible pixel, which is never drawn.</summary>
     public (Texture2D? Texture, PixelImage Image) Get(string path)
     {

@@ -29,7 +29,7 @@ public class ManagementWindowTests
         var cell = scene.Layout.Cells[1, 6];
         Assert.Equal(CellCode.DigPoint, r.blockState[1, 6]);
         var (cx, cy) = cell.Button.WorldPosition;
-        var before = w.Shot("dig-before.png").MeanAround(cx, cy + 20, 14);
+        var before = w.Shot("dig-before.png");
         var hearts = r.heartValue;
 
         w.Click(cell.Button);
@@ -41,9 +41,9 @@ public class ManagementWindowTests
         Assert.Equal(hearts - 100, r.heartValue);
         Assert.Equal(CellCode.Corridor, r.blockState[1, 6]);
         Assert.Equal(CellCode.DigPoint, r.blockState[1, 7]);
-        var after = w.Shot("dig-after.png").MeanAround(cx, cy + 20, 14);
-        var change = Math.Abs(after.R - before.R) + Math.Abs(after.G - before.G) + Math.Abs(after.B - before.B);
-        Assert.True(change > 30, $"the dug cell looks as it did: {before} → {after}");
+        // Rock and the dug corridor share their darkness, not their pattern: compare pixel by pixel.
+        var change = w.Shot("dig-after.png").DifferenceAround(before, cx, cy + 20, 14);
+        Assert.True(change > 40, $"the dug cell looks as it did: a mean difference of {change:0.0}");
         Assert.Equal((hearts - 100).ToString(), scene.Layout.HeartText.Text);
     }
 

@@ -71,4 +71,30 @@ internal sealed class PngPixels
 
         return n == 0 ? (0, 0, 0) : ((int)(r / n), (int)(g / n), (int)(b / n));
     }
+
+    /// <summary>
+    /// The mean per-pixel difference (summed over the three channels) from another shot of the
+    /// same size in a square around a canvas point: it sees a changed pattern even where the
+    /// mean colour stays alike.
+    /// </summary>
+    public double DifferenceAround(PngPixels other, float canvasX, float canvasY, int radius)
+    {
+        var scale = Math.Min(Width / 1080.0, Height / 1920.0);
+        var px = (int)((Width / 2.0) + (canvasX * scale));
+        var py = (int)((Height / 2.0) - (canvasY * scale));
+        long sum = 0, n = 0;
+        var a = _image.Data;
+        var b = other._image.Data;
+        for (var y = Math.Max(0, py - radius); y <= Math.Min(Height - 1, py + radius); y++)
+        {
+            for (var x = Math.Max(0, px - radius); x <= Math.Min(Width - 1, px + radius); x++)
+            {
+                var i = ((y * Width) + x) * 4;
+                sum += Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]);
+                n++;
+            }
+        }
+
+        return n == 0 ? 0 : (double)sum / n;
+    }
 }

@@ -1,4 +1,5 @@
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
 
@@ -19,7 +20,8 @@ public sealed class GameScene : Scene
 
     public override void Update(float dt, TouchInput input) => Controller.Update(dt, input);
 
-    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures;
+    // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
+    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
 
     public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel];
 

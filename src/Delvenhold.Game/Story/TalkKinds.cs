@@ -8,7 +8,13 @@ public static class TalkKinds
 {
     public const short Opening = 1;
     public const short NoMoreVisitors = 99;
+
+    /// <summary>The fire general's arrival: he has none, so it is one empty line.</summary>
+    public const short NoArrival = 35;
     public const short Ending = 313;
+
+    /// <summary>The dark crystal used on the empress.</summary>
+    public const short SealBroken = 284;
 
     public static readonly IReadOnlyList<TalkKind> All =
     [
@@ -143,6 +149,12 @@ public static class TalkKinds
         {
             // The play guide: the navigator explains, the master listens with his calm face.
             return (navigator, false);
+        }
+
+        if (kind == SealBroken)
+        {
+            // The crystal breaks the seal in the empress's power, and the fire general steps out.
+            return (navigator | (1 << 9) | (1 << 12), true);
         }
 
         if (kind >= FirstChapter)

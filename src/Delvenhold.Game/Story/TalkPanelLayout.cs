@@ -51,6 +51,10 @@ public sealed class TalkPanelLayout
         });
         TalkText.SetPosition(-TextWrap / 2f, BoxCentreY);
 
+        // A tap anywhere goes on; the mark in the corner says so.
+        var more = TalkPanel.Add(new Label("TalkNextMark", "▼") { FontSize = 30, Color = new Rgba(150, 110, 80) });
+        more.SetPosition((FrameWidth / 2f) - 50f, BoxCentreY - (BoxHeight / 2f) + 40f);
+
         SkipButton = TalkPanel.Add(new Button("SkipButton", "Image/btn_small_plate") { Width = 240, Height = 100 });
         SkipButton.SetPosition(400, 840);
         SkipButton.Add(new Label("SkipButtonText", "スキップ") { FontSize = 34, Outline = true });

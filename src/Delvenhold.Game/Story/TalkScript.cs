@@ -110,7 +110,7 @@ public sealed class TalkScript
                 problems.Add($"{file}:{lineNo}: kind {kind}: speaker codes {left}/{right} name someone who is not in this talk");
             }
 
-            if (txt.Length == 0 && kind != 35)
+            if (txt.Length == 0 && kind != TalkKinds.NoArrival)
             {
                 problems.Add($"{file}:{lineNo}: kind {kind}: empty line");
             }

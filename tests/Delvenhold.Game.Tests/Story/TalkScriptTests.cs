@@ -114,6 +114,7 @@ public partial class TalkScriptTests
             int[] cast = r.no switch
             {
                 >= 2 and <= 37 => [0, ((r.no - 2) / 3) + 1],
+                284 => [0, 9, 12],
                 >= 200 => [0, ((r.no - 200) / 10) + 1],
                 _ => [0],
             };
