@@ -7,7 +7,9 @@ namespace Delvenhold.Game.State;
 /// <see cref="RequestSave"/> right after a purchase, creation, sale, level-up or capture, and
 /// the save runs at the end of that frame. A save costs a few milliseconds, so it waits while
 /// the frame it would land on is already long (up to <see cref="MaxWaitSeconds"/>, so a slow
-/// machine still saves). A save the store could not write is tried again after
+/// machine still saves), and while the frame is not <c>settled</c> (an object held for placement
+/// is in no list of the record, so a save then would lose it if the game stopped before it is put
+/// down). A save the store could not write is tried again after
 /// <see cref="RetrySeconds"/>; the host shows why in the meantime.
 /// </summary>
 public sealed class AutoSave
@@ -39,12 +41,12 @@ public sealed class AutoSave
     /// <summary>"Save now": the record is written at the end of the current frame.</summary>
     public void RequestSave() => _requested = true;
 
-    /// <summary>The end of one frame of play lasting <paramref name="dt"/> seconds.</summary>
-    public void EndOfFrame(float dt)
+    /// <summary>The end of one frame of play lasting <paramref name="dt"/> seconds; <paramref name="settled"/> is false while the record is mid-change.</summary>
+    public void EndOfFrame(float dt, bool settled = true)
     {
         _sinceSave += dt;
         var interval = _retrying ? RetrySeconds : Math.Max(1f, _services.Settings.AutosaveSeconds);
-        if (!_requested && _sinceSave < interval)
+        if ((!_requested && _sinceSave < interval) || !settled)
         {
             return;
         }

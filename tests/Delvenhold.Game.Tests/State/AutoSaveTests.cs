@@ -58,6 +58,42 @@ public class AutoSaveTests
     }
 
     [Fact]
+    public void Save_WaitsWhileTheRecordIsMidChange_HoweverLong()
+    {
+        var store = new MemoryKeyValueStore();
+        var services = TestGame.Create(store: store);
+        var auto = services.AutoSave;
+
+        auto.RequestSave();
+        for (var i = 0; i < 1200; i++)
+        {
+            auto.EndOfFrame(0.1f, settled: false);
+        }
+
+        Assert.Equal((0, 0), (auto.SaveCount, store.FlushCount));
+        auto.EndOfFrame(0.1f);
+        Assert.Equal(1, auto.SaveCount);
+    }
+
+    [Fact]
+    public void Play_WithAnObjectHeldForPlacement_SavesOnlyOnceItIsPutDown()
+    {
+        var services = TestGame.Create();
+        var runner = new GameRunner(services);
+        var game = TestGame.StartPlay(runner).Controller;
+        game.createMode = 1;
+        for (var i = 0; i < 400; i++)
+        {
+            runner.Update(0.1f);
+        }
+
+        Assert.Equal(0, services.AutoSave.SaveCount);
+        game.createMode = 0;
+        runner.Update(0.1f);
+        Assert.Equal(1, services.AutoSave.SaveCount);
+    }
+
+    [Fact]
     public void FailingSave_IsTriedAgainSoon_UntilItSucceeds()
     {
         var store = new FailingStore { Failing = true };
