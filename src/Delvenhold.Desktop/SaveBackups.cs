@@ -7,7 +7,8 @@ namespace Delvenhold.Desktop;
 /// Rotating copies of the save in backups/ beside it: after a save, a new copy when the newest
 /// is at least ten minutes old; kept are the five newest and the newest of each of the last seven
 /// days. A copy is a whole database written with VACUUM INTO and counts only once its integrity
-/// check passes.
+/// check passes. The copy after a save is made off the game's thread, through a connection of its
+/// own, so the frame that saved does not also pay for the copy.
 /// </summary>
 internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<string> log)
 {
@@ -18,21 +19,45 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
 
     private const string Prefix = "save-";
     private const string Format = "yyyyMMdd'T'HHmmssfff'Z'";
+    private readonly Lock _gate = new();
     private DateTime? _newest;
+    private Task? _pending;
 
     public string Folder { get; } = Path.Combine(dataDir, FolderName);
 
-    /// <summary>A copy after a save, when the newest copy is old enough.</summary>
-    public void AfterSave(SqliteConnection connection)
+    /// <summary>A copy of <paramref name="saveFile"/> after a save, when the newest copy is old enough; made in the background.</summary>
+    public void AfterSave(string saveFile)
     {
         var now = utcNow();
-        _newest ??= List().Select(b => b.Utc).DefaultIfEmpty(DateTime.MinValue).Max();
-        if (now - _newest < Spacing && now >= _newest)
+        lock (_gate)
         {
-            return;
+            if (_pending is { IsCompleted: false })
+            {
+                return;
+            }
+
+            _newest ??= List().Select(b => b.Utc).DefaultIfEmpty(DateTime.MinValue).Max();
+            if (now - _newest < Spacing && now >= _newest)
+            {
+                return;
+            }
+
+            // Counted at once, so the saves that follow do not start copies of their own.
+            _newest = now;
+            _pending = Task.Run(() => MakeFrom(saveFile, now));
+        }
+    }
+
+    /// <summary>Waits for a copy in progress (at quit, and in tests); false when it did not finish in time.</summary>
+    public bool WaitForPending(TimeSpan timeout)
+    {
+        Task? pending;
+        lock (_gate)
+        {
+            pending = _pending;
         }
 
-        Make(connection, now);
+        return pending is null || pending.Wait(timeout);
     }
 
     /// <summary>Makes a checked copy now; its path, or null when it could not be made (logged).</summary>
@@ -52,7 +77,6 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
             }
 
             File.Move(temp, file, overwrite: true);
-            _newest = now;
             Prune(now);
             return file;
         }
@@ -61,6 +85,21 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
             log("the save could not be backed up: " + e.Message);
             TryDelete(temp);
             return null;
+        }
+    }
+
+    private void MakeFrom(string saveFile, DateTime now)
+    {
+        var cs = new SqliteConnectionStringBuilder { DataSource = saveFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+        try
+        {
+            using var connection = new SqliteConnection(cs);
+            connection.Open();
+            Make(connection, now);
+        }
+        catch (SqliteException e)
+        {
+            log("the save could not be backed up: " + e.Message);
         }
     }
 
@@ -151,6 +190,15 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
         foreach (var b in all.Where(b => !keep.Contains(b.Path)))
         {
             TryDelete(b.Path);
+        }
+
+        // A copy cut short when the game was stopped mid-way never counted; it goes.
+        foreach (var stale in Directory.EnumerateFiles(Folder, Prefix + "*.db.tmp"))
+        {
+            if (!stale.StartsWith(Path.Combine(Folder, Prefix + now.ToString(Format, CultureInfo.InvariantCulture)), StringComparison.Ordinal))
+            {
+                TryDelete(stale);
+            }
         }
     }
 

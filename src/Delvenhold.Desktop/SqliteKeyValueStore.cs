@@ -220,7 +220,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        Backups?.AfterSave(_connection);
+        Backups?.AfterSave(FilePath);
     }
 
     /// <summary>Replaces every key of the save with <paramref name="values"/> in one transaction (the import).</summary>
@@ -283,6 +283,8 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Dispose()
     {
+        // A backup being made at quit is let finish, so it is not left half-written.
+        Backups?.WaitForPending(TimeSpan.FromSeconds(5));
         _connection.Dispose();
         SqliteConnection.ClearPool(_connection);
     }

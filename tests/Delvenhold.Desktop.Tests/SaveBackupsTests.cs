@@ -17,6 +17,7 @@ public class SaveBackupsTests
             now = at;
             store.SetInt("HeartValue", ++hearts);
             store.Flush();
+            Assert.True(backups.WaitForPending(TimeSpan.FromSeconds(10)));
         }
 
         // Saves five minutes apart make a copy only every ten minutes.
