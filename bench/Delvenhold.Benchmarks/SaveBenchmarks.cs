@@ -51,14 +51,12 @@ public class SaveBenchmarks
         TitleControll.SaveGameDataAll(_services);
     }
 
-    /// <summary>What the autosave scheduler does on its frame: a board full of objects, every key changed.</summary>
+    /// <summary>The whole autosave of a full board, every key changed, written to disk before it returns.</summary>
     [Benchmark]
-    public int Autosave_FullBoard()
+    public void Autosave_FullBoard_Written()
     {
         FillBoardWithObjects(_services!.Record, ++_round);
-        _services.AutoSave.RequestSave();
-        _services.AutoSave.EndOfFrame(1f / 60f);
-        return _services.AutoSave.SaveCount;
+        TitleControll.SaveGameDataAll(_services);
     }
 
     /// <summary>The checked copy made after a save when the newest backup is ten minutes old.</summary>
@@ -109,8 +107,8 @@ public class SaveBenchmarks
         r.storyFlag = seed % 40;
     }
 
-    // Monsters and fields across every floor, each with its right cell holding hearts and a drop.
-    private static void FillBoardWithObjects(GameRecord r, int seed)
+    /// <summary>Monsters and fields across every floor, each with its right cell holding hearts and a drop.</summary>
+    internal static void FillBoardWithObjects(GameRecord r, int seed)
     {
         Fill(r, seed);
         for (var f = 0; f < GameRecord.FloorCount; f++)

@@ -9,6 +9,8 @@ namespace Delvenhold.Desktop;
 /// a flush writes the changed keys in one transaction, so a crash leaves the old save or the
 /// new one, never a mix. A file that cannot be read is moved aside, never overwritten; a
 /// table of the wrong shape whose values all read as 32-bit integers is rewritten in place.
+/// A background flush takes the changed values at once and writes them on a worker, one write
+/// at a time; a plain flush first waits for it, so the connection is never used by two at once.
 /// </summary>
 internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -18,7 +20,10 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
     private SqliteConnection _connection;
+    private Task? _writing;
+    private volatile string? _lastFlushError;
 
     private SqliteKeyValueStore(string path, SqliteConnection connection)
     {
@@ -41,7 +46,14 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public bool WasRewritten { get; private set; }
 
     /// <summary>Why the last flush failed; null once a flush succeeds.</summary>
-    public string? LastFlushError { get; private set; }
+    public string? LastFlushError
+    {
+        get => _lastFlushError;
+        private set => _lastFlushError = value;
+    }
+
+    /// <summary>True while a background flush is being written.</summary>
+    public bool FlushPending => _writing is { IsCompleted: false };
 
     /// <summary>Checked copies made after saves; null keeps none (tests, the benchmark).</summary>
     public SaveBackups? Backups { get; set; }
@@ -181,13 +193,52 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        _values[key] = value;
-        _dirty.Add(key);
+        lock (_gate)
+        {
+            _values[key] = value;
+            _dirty.Add(key);
+        }
     }
 
     public void Flush()
     {
-        if (_dirty.Count == 0)
+        WaitForWrite();
+        Write(TakeChanges());
+    }
+
+    public void FlushInBackground()
+    {
+        if (FlushPending)
+        {
+            // The changes stay marked and go with the next flush.
+            return;
+        }
+
+        var changes = TakeChanges();
+        if (changes.Count > 0)
+        {
+            _writing = Task.Run(() => Write(changes));
+        }
+    }
+
+    private List<KeyValuePair<string, int>> TakeChanges()
+    {
+        lock (_gate)
+        {
+            var changes = new List<KeyValuePair<string, int>>(_dirty.Count);
+            foreach (var key in _dirty)
+            {
+                changes.Add(new(key, _values[key]));
+            }
+
+            _dirty.Clear();
+            return changes;
+        }
+    }
+
+    private void Write(List<KeyValuePair<string, int>> changes)
+    {
+        if (changes.Count == 0)
         {
             return;
         }
@@ -201,21 +252,28 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var k = cmd.Parameters.Add("$k", SqliteType.Text);
             var v = cmd.Parameters.Add("$v", SqliteType.Integer);
             cmd.Prepare();
-            foreach (var key in _dirty)
+            foreach (var (key, value) in changes)
             {
                 k.Value = key;
-                v.Value = _values[key];
+                v.Value = value;
                 cmd.ExecuteNonQuery();
             }
 
             tx.Commit();
-            _dirty.Clear();
             LastFlushError = null;
         }
         catch (SqliteException e)
         {
             // The transaction rolled back: the file still holds the previous save whole, and
-            // the changed keys stay marked so the next flush tries them again.
+            // the keys are marked again so the next flush tries them (with their newest values).
+            lock (_gate)
+            {
+                foreach (var (key, _) in changes)
+                {
+                    _dirty.Add(key);
+                }
+            }
+
             LastFlushError = e.Message;
             return;
         }
@@ -223,9 +281,12 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Backups?.AfterSave(FilePath);
     }
 
+    private void WaitForWrite() => _writing?.Wait();
+
     /// <summary>Replaces every key of the save with <paramref name="values"/> in one transaction (the import).</summary>
     public void ReplaceAll(IReadOnlyDictionary<string, int> values)
     {
+        WaitForWrite();
         using (var tx = _connection.BeginTransaction())
         {
             using var clear = _connection.CreateCommand();
@@ -256,11 +317,16 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>Writes a whole, consistent copy of the save to <paramref name="file"/>.</summary>
-    public void CopyTo(string file) => SaveBackups.VacuumInto(_connection, file);
+    public void CopyTo(string file)
+    {
+        WaitForWrite();
+        SaveBackups.VacuumInto(_connection, file);
+    }
 
     /// <summary>Copies a checked backup over the save through the backup API and reloads every value from it.</summary>
     public void RestoreFrom(string backupFile)
     {
+        WaitForWrite();
         var cs = new SqliteConnectionStringBuilder { DataSource = backupFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
         using (var source = new SqliteConnection(cs))
         {
@@ -283,7 +349,8 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Dispose()
     {
-        // A backup being made at quit is let finish, so it is not left half-written.
+        // A write or a backup under way at quit is let finish, so neither is left half-done.
+        WaitForWrite();
         Backups?.WaitForPending(TimeSpan.FromSeconds(5));
         _connection.Dispose();
         SqliteConnection.ClearPool(_connection);

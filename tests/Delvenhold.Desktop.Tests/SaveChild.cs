@@ -31,7 +31,9 @@ public static class SaveChild
                 store.SetInt(key, generation);
             }
 
-            store.Flush();
+            // The autosave's way: the write runs on the store's worker.
+            store.FlushInBackground();
+            SpinWait.SpinUntil(() => !store.FlushPending);
             if (store.LastFlushError is { } e)
             {
                 Console.Error.WriteLine(e);

@@ -94,6 +94,34 @@ public class SqliteStoreTests
     }
 
     [Fact]
+    public void BackgroundFlush_WritesWhatWasTakenOnTheFrame_AndAFailureIsTriedAgain()
+    {
+        using var dir = new TempDir();
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        store.SetInt("HeartValue", 1);
+        store.FlushInBackground();
+
+        // Changed after the flush was asked for: not in that write, but in the next.
+        store.SetInt("CrystalValue", 2);
+        Assert.True(SpinWait.SpinUntil(() => !store.FlushPending, 10_000));
+        using (var mid = SqliteKeyValueStore.Open(dir.Path))
+        {
+            Assert.Equal((1, 0), (mid.GetInt("HeartValue", 0), mid.GetInt("CrystalValue", 0)));
+        }
+
+        Exec(store.FilePath, "CREATE TRIGGER boom BEFORE INSERT ON kv BEGIN SELECT RAISE(ABORT, 'disk trouble'); END;");
+        store.FlushInBackground();
+        Assert.True(SpinWait.SpinUntil(() => !store.FlushPending, 10_000));
+        Assert.Contains("disk trouble", store.LastFlushError);
+
+        Exec(store.FilePath, "DROP TRIGGER boom;");
+        store.Flush();
+        Assert.Null(store.LastFlushError);
+        using var after = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal(2, after.GetInt("CrystalValue", 0));
+    }
+
+    [Fact]
     public void BadSave_TellsThePlayerOnTheTitleScreen()
     {
         using var dir = new TempDir();

@@ -9,7 +9,8 @@ namespace Delvenhold.Game.State;
 /// the frame it would land on is already long (up to <see cref="MaxWaitSeconds"/>, so a slow
 /// machine still saves), and while the frame is not <c>settled</c> (an object held for placement
 /// is in no list of the record, so a save then would lose it if the game stopped before it is put
-/// down). A save the store could not write is tried again after
+/// down). The record is taken on the frame; the store writes it to disk while play goes on. A save
+/// the store could not write is tried again after
 /// <see cref="RetrySeconds"/>; the host shows why in the meantime.
 /// </summary>
 public sealed class AutoSave
@@ -26,6 +27,7 @@ public sealed class AutoSave
     private float _waited;
     private bool _requested;
     private bool _retrying;
+    private bool _awaiting;
 
     public AutoSave(GameServices services) => _services = services;
 
@@ -45,6 +47,15 @@ public sealed class AutoSave
     public void EndOfFrame(float dt, bool settled = true)
     {
         _sinceSave += dt;
+        if (_awaiting)
+        {
+            CheckOutcome();
+            if (_awaiting)
+            {
+                return;
+            }
+        }
+
         var interval = _retrying ? RetrySeconds : Math.Max(1f, _services.Settings.AutosaveSeconds);
         if ((!_requested && _sinceSave < interval) || !settled)
         {
@@ -65,16 +76,30 @@ public sealed class AutoSave
     {
         _sinceSave = 0f;
         _requested = false;
+        _awaiting = false;
         _retrying = _services.Store.LastFlushError is not null;
     }
 
     private void SaveNow()
     {
-        TitleControll.SaveGameDataAll(_services);
+        TitleControll.SaveGameDataAll(_services, background: true);
         SaveCount++;
         _waited = 0f;
         _sinceSave = 0f;
         _requested = false;
+        _awaiting = true;
+        CheckOutcome();
+    }
+
+    // Once the store has written (or failed), the next save is due by the interval or the retry.
+    private void CheckOutcome()
+    {
+        if (_services.Store.FlushPending)
+        {
+            return;
+        }
+
+        _awaiting = false;
         _retrying = _services.Store.LastFlushError is not null;
         if (_retrying)
         {

@@ -5,8 +5,11 @@ namespace Delvenhold.Game.State;
 /// <summary>The save: every field under its fixed key, the load and the board fixes after it.</summary>
 public sealed partial class TitleControll
 {
-    /// <summary>Writes the whole record under its keys, then flushes the store.</summary>
-    public static void SaveGameDataAll(GameServices services)
+    /// <summary>
+    /// Writes the whole record under its keys, then flushes the store; with
+    /// <paramref name="background"/> (the autosave) the disk write runs while play goes on.
+    /// </summary>
+    public static void SaveGameDataAll(GameServices services, bool background = false)
     {
         var r = services.Record;
         var s = services.Store;
@@ -68,7 +71,14 @@ public sealed partial class TitleControll
             s.SetInt(SaveKeys.FieldZukan[i], r.fieldZukanFlag[i]);
         }
 
-        s.Flush();
+        if (background)
+        {
+            s.FlushInBackground();
+        }
+        else
+        {
+            s.Flush();
+        }
     }
 
     /// <summary>
