@@ -11,7 +11,7 @@ internal sealed record CommandLineOptions
 
           --save-dir DIR          keep the save in DIR instead of the user data folder
           --assets DIR            read pictures (Image/*.png) and sounds (Sound/*.wav|.ogg) from DIR first
-          --window WxH            window size in pixels (default 540x960)
+          --window WxH            window size in pixels (default: the last size, or one that fits the screen)
           --fullscreen            start in fullscreen (F11 toggles)
           --seed N                seed the random draws (a run is repeatable)
           --screenshot FILE       write the frame to FILE (PNG) after --frames N frames, then quit
@@ -34,6 +34,9 @@ internal sealed record CommandLineOptions
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>True when the size came from --window, which wins over the remembered and fitted sizes.</summary>
+    public bool WindowGiven { get; init; }
 
     public bool Fullscreen { get; init; }
 
@@ -88,7 +91,7 @@ internal sealed record CommandLineOptions
                     case "--assets": o = o with { AssetsDir = Next() }; break;
                     case "--window":
                         var (w, h) = ParseSize(Next());
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                         break;
                     case "--fullscreen": o = o with { Fullscreen = true }; break;
                     case "--seed": o = o with { Seed = ParseInt(Next(), a, int.MinValue) }; break;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Delvenhold.Game;
 using Delvenhold.Game.Platform;
 using Microsoft.Xna.Framework;
@@ -8,55 +9,94 @@ namespace Delvenhold.Desktop;
 
 /// <summary>
 /// The window: runs the game's frame, feeds it the mouse as touch, draws the node tree scaled
-/// into the window, and maps minimise, restore and close onto the game's lifecycle.
+/// into the window and clipped to the canvas, and maps minimise, restore and close onto the
+/// game's lifecycle.
 /// </summary>
 internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 {
+    private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
+    private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
+
     private readonly CommandLineOptions _options;
     private readonly GameServices _services;
     private readonly byte[] _fontData;
+    private readonly string? _configDir;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly PointerInput _pointer = new();
+    private readonly ConcurrentQueue<string> _failedPages = new();
+    private readonly WindowState? _startPlace;
+    private SdlEventWatch? _events;
+    private FrameLoop? _loop;
     private SpriteBatch? _batch;
-    private TextureCache? _textures;
-    private Game.Platform.Scene? _prepared;
+    private SpriteBatchTarget? _target;
+    private SpriteAtlas? _atlas;
     private TextRenderer? _text;
     private SceneRenderer? _renderer;
+    private Scene? _prepared;
     private Button? _pressed;
-    private bool _minimized;
-    private bool _f11Down;
+    private WindowState? _windowed;
+    private bool _drawWanted = true;
     private KeyboardState _lastKeys;
     private bool _rightDown;
+    private int _lastWheel;
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
+    private long _drawCalls;
+    private long _allocated;
+    private int _measured;
     private readonly SaveFailDialog _saveFail = new();
     private bool _quitWithoutSaving;
     private int _savesSeen;
 
-    public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData)
+    /// <param name="configDir">
+    /// Where the window's size and place are kept. Without it (tests) the window takes the
+    /// options' size as it is and nothing is kept.
+    /// </param>
+    public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData, string? configDir = null)
     {
         _options = options;
         _services = services;
         _fontData = fontData;
+        _configDir = configDir;
+        var usable = SdlNative.UsableBounds(IntPtr.Zero) ?? (0, 0, 1280, 1024);
+        var (w, h) = (options.WindowWidth, options.WindowHeight);
+        if (!options.WindowGiven && configDir is not null)
+        {
+            _startPlace = WindowPlacement.Usable(WindowPlacement.Load(configDir), usable);
+            (w, h) = _startPlace is { } kept ? (kept.Width, kept.Height) : WindowPlacement.DefaultSize(usable.W, usable.H);
+        }
+
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = w,
+            PreferredBackBufferHeight = h,
             IsFullScreen = options.Fullscreen,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        if (options.Fullscreen)
+        {
+            _windowed = new WindowState(usable.X + ((usable.W - w) / 2), usable.Y + ((usable.H - h) / 2), w, h);
+        }
+
         IsMouseVisible = true;
         // A steady 60 frames a second, also where the display offers no vertical sync to wait on.
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        InactiveSleepTime = UnfocusedSleep;
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
         Exiting += (_, e) => CloseGame(e);
+        if (services.Device is DesktopDevice device)
+        {
+            device.OpenFailed = _failedPages.Enqueue;
+        }
+
         services.AutoSave.FrameClock = () => _frameWatch.Elapsed.TotalMilliseconds;
         _saveFail.RetryButton.OnClick = () => Exit();
         _saveFail.QuitButton.OnClick = () =>
@@ -83,6 +123,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
     public Func<(bool Down, float X, float Y)?>? PointerOverride { get; set; }
 
+    /// <summary>Overrides the window's own state, for tests of the background paths.</summary>
+    public Func<WindowActivity>? ActivityOverride { get; set; }
+
+    /// <summary>True while minimised: the game is paused.</summary>
+    public bool Paused => _loop?.Paused ?? false;
+
     /// <summary>Draws the current frame into a PNG file of the window's size.</summary>
     public void Capture(string file)
     {
@@ -94,58 +140,111 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         ScreenshotWriter.Save(target, file);
     }
 
+    /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
+    public StandInOverlay? StandIns { get; init; }
+
+    /// <summary>Pictures placed so far, one per path drawn or prepared.</summary>
+    public int TextureCount => _atlas?.Count ?? 0;
+
+    /// <summary>Picture paths placed since start; a test checks a panel's first opening adds none.</summary>
+    internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
+
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
     public Func<string?>? Overlay { get; init; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_startPlace is { } place && !_graphics.IsFullScreen)
+        {
+            Window.Position = new Point(place.X, place.Y);
+        }
+    }
 
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _textures = new TextureCache(GraphicsDevice, _services.Content);
+        _target = new SpriteBatchTarget(_batch);
+        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content);
         _text = new TextRenderer(_fontData);
-        _renderer = new SceneRenderer(_textures, _text, _services.Content);
+        _renderer = new SceneRenderer(_atlas, _text, _services.Content);
         Runner = new GameRunner(_services);
+        _loop = new FrameLoop(Runner);
+        _events = new SdlEventWatch(_pointer);
         WarmFonts();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // The watch must be gone before the window's library is, or it would call into a freed delegate.
+        _events?.Dispose();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
     {
-        _textures?.Dispose();
+        _events?.Dispose();
+        _atlas?.Dispose();
         _text?.Dispose();
         _batch?.Dispose();
+        _clipped.Dispose();
     }
 
     protected override void Update(GameTime gameTime)
     {
         _frameWatch.Restart();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var runner = Runner!;
-        var minimized = SdlWindowState.IsMinimized(Window.Handle);
-        if (minimized != _minimized)
+        var activity = ActivityOverride?.Invoke()
+            ?? (SdlNative.IsMinimized(Window.Handle) ? WindowActivity.Minimized : IsActive ? WindowActivity.Focused : WindowActivity.Unfocused);
+        InactiveSleepTime = activity switch
         {
-            _minimized = minimized;
-            runner.Pause(minimized);
-        }
+            WindowActivity.Minimized => MinimizedSleep,
+            WindowActivity.Unfocused => UnfocusedSleep,
+            _ => TimeSpan.Zero,
+        };
+        var wasPaused = _loop!.Paused;
 
-        var keys = Keyboard.GetState();
-        var f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_f11Down)
+        if (activity != WindowActivity.Minimized)
         {
-            _graphics.ToggleFullScreen();
-        }
-
-        _f11Down = f11;
-        ReadKeys(runner, keys);
-
-        ReadPointer(runner);
-        // The demo board is watched, not started by hand: go straight from the title to play.
-        if (_frames == 1 && _options.DemoBoard && runner.Current is Game.State.TitleScene title)
-        {
-            title.Controller.ButtonStart();
+            ReadKeys(runner);
+            ReadPointer(runner);
+            ShowFailedPages(runner);
+            // The demo board is watched, not started by hand: go straight from the title to play.
+            if (runner.FrameCount == 1 && _options.DemoBoard && runner.Current is Game.State.TitleScene title)
+            {
+                title.Controller.ButtonStart();
+            }
         }
 
         var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
-        runner.Update(dt);
-        PreparePictures(runner.Current);
+        if (_loop.Tick(activity, dt))
+        {
+            _drawWanted = true;
+        }
+
+        if (activity != WindowActivity.Minimized)
+        {
+            PreparePictures(runner.Current);
+        }
+
+        if (wasPaused && !_loop.Paused)
+        {
+            // Back from minimised: the time away is paid as idle progress, not caught up in steps.
+            ResetElapsedTime();
+        }
+
         _updateMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
+        if (runner.FrameCount > 120)
+        {
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        }
+
+        if (_options.ScreenshotFile is not null && runner.FrameCount >= _options.Frames)
+        {
+            _drawWanted = true;
+        }
+
         if (_quitRequested)
         {
             Exit();
@@ -154,27 +253,39 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    protected override bool BeginDraw()
+    {
+        if (!_drawWanted)
+        {
+            return false;
+        }
+
+        _drawWanted = false;
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var callsBefore = GraphicsDevice.Metrics.DrawCount;
         var vp = GraphicsDevice.PresentationParameters;
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
-        var frameMs = _frameWatch.Elapsed.TotalMilliseconds;
-        if (_frames > 60)
+        NoteFrameTime(_frameWatch.Elapsed.TotalMilliseconds);
+        if (Runner!.FrameCount > 120)
         {
-            LongestFrameMs = Math.Max(LongestFrameMs, frameMs);
+            _measured++;
+            _drawCalls += GraphicsDevice.Metrics.DrawCount - callsBefore;
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 
-        if (_services.AutoSave.SaveCount != _savesSeen)
-        {
-            _savesSeen = _services.AutoSave.SaveCount;
-            LongestSaveFrameMs = Math.Max(LongestSaveFrameMs, frameMs);
-        }
-        if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
+        if (_options.ScreenshotFile is { } file && Runner.FrameCount >= _options.Frames)
         {
             Capture(file);
-            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms)"));
+            var perFrame = _measured == 0 ? "n/a" : FormattableString.Invariant($"{_drawCalls / (double)_measured:0.0} draw calls, {_allocated / (double)_measured:0} B allocated");
+            var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
+            Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
             Exit();
         }
@@ -182,15 +293,19 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    /// <summary>Textures made so far, one per picture path drawn or preloaded.</summary>
-    public int TextureCount => _textures?.Count ?? 0;
-
     private void DrawFrame(int width, int height)
     {
         GraphicsDevice.Clear(Color.Black);
         var view = CanvasView.Fit(width, height);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, RasterizerState.CullNone);
-        _renderer!.Draw(_batch, Runner!.Current.Root, view);
+        var (cx, cy, cw, ch) = view.Pixels;
+        GraphicsDevice.ScissorRectangle = new Rectangle(cx, cy, cw, ch);
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
+        _renderer!.Draw(_target!, Runner!.Current.Root, view);
+        if (StandIns is { } standIns)
+        {
+            _renderer.Draw(_target!, standIns.Root, view);
+        }
+
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {
             // Wrapped to the canvas, so a long reason is never cut at the screen edge.
@@ -198,40 +313,55 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             var y = view.OffsetY + (10 * view.Scale);
             foreach (var part in _text.Lines(font, line, 1060 * view.Scale))
             {
-                TextRenderer.Draw(_batch, font, part, new Vector2(view.OffsetX + (10 * view.Scale), y), Color.OrangeRed, outline: true);
+                TextRenderer.Draw(_target!, font, part, new Vector2(view.OffsetX + (10 * view.Scale), y), Color.OrangeRed, outline: true);
                 y += font.LineHeight;
             }
         }
 
         if (_saveFail.IsOpen)
         {
-            _renderer.Draw(_batch, _saveFail.Root, view);
+            _renderer.Draw(_target!, _saveFail.Root, view);
         }
 
         _batch.End();
     }
 
-    private void ReadKeys(GameRunner runner, KeyboardState keys)
+    private void ReadKeys(GameRunner runner)
     {
+        if (_events!.Active)
+        {
+            while (_events.TryTakeKey(out var key))
+            {
+                if (key == SdlEventWatch.KeyF11)
+                {
+                    ToggleFullScreen();
+                }
+                else if (SdlEventWatch.ToGameKey(key) is { } gameKey)
+                {
+                    GameKeyPressed(runner, gameKey);
+                }
+            }
+
+            return;
+        }
+
+        var keys = Keyboard.GetState();
+        if (Pressed(Keys.F11))
+        {
+            ToggleFullScreen();
+        }
+
         if (IsActive)
         {
             if (Pressed(Keys.Escape))
             {
-                runner.Key(GameKey.Back);
+                GameKeyPressed(runner, GameKey.Back);
             }
 
             if (Pressed(Keys.Space) || Pressed(Keys.Enter))
             {
-                runner.Key(GameKey.Advance);
+                GameKeyPressed(runner, GameKey.Advance);
             }
-
-            var right = Mouse.GetState().RightButton == ButtonState.Pressed;
-            if (right && !_rightDown)
-            {
-                runner.Key(GameKey.Cancel);
-            }
-
-            _rightDown = right;
         }
 
         _lastKeys = keys;
@@ -239,28 +369,55 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !_lastKeys.IsKeyDown(k);
     }
 
-    private void ReadPointer(GameRunner runner)
+    // While a stand-in asks, it answers Esc itself and nothing else reaches the game.
+    private void GameKeyPressed(GameRunner runner, GameKey key)
     {
-        var mouse = Mouse.GetState();
-        var vp = GraphicsDevice.PresentationParameters;
-        var view = CanvasView.Fit(vp.BackBufferWidth, vp.BackBufferHeight);
-        var (cx, cy) = view.ToCanvas(mouse.X, mouse.Y);
-        var down = IsActive && mouse.LeftButton == ButtonState.Pressed && (_pressed is not null || view.InsideCanvas(mouse.X, mouse.Y));
-        if (PointerOverride?.Invoke() is { } forced)
+        if (_saveFail.IsOpen)
         {
-            (down, cx, cy) = forced;
+            return;
         }
 
-        var phase = _pointer.Feed(runner.Input, down, cx, cy, mouse.ScrollWheelValue);
-        var top = _saveFail.IsOpen ? _saveFail : runner.Current;
-        if (phase == TouchPhase.Began)
+        if (StandIns?.IsModal == true)
         {
-            _pressed = top.HitTest(cx, cy, _services.Content);
+            if (key == GameKey.Back)
+            {
+                StandIns.Back();
+            }
+
+            return;
         }
-        else if (phase == TouchPhase.Ended)
+
+        runner.Key(key);
+    }
+
+    private void ReadPointer(GameRunner runner)
+    {
+        var vp = GraphicsDevice.PresentationParameters;
+        var view = CanvasView.Fit(vp.BackBufferWidth, vp.BackBufferHeight);
+        if (PointerOverride?.Invoke() is { } forced)
         {
-            var released = top.HitTest(cx, cy, _services.Content);
-            if (released is not null && ReferenceEquals(released, _pressed))
+            var (wx, wy) = view.ToWindow(forced.X, forced.Y);
+            _pointer.Poll(forced.Down, wx, wy);
+        }
+        else if (!_events!.Active)
+        {
+            PollMouse();
+        }
+
+        var frame = _pointer.Step(runner.Input, view);
+        for (var i = 0; i < frame.Cancels; i++)
+        {
+            GameKeyPressed(runner, GameKey.Cancel);
+        }
+
+        if (frame.Phase == TouchPhase.Began)
+        {
+            _pressed = HitTest(runner, frame.CanvasX, frame.CanvasY);
+        }
+        else if (frame.Phase == TouchPhase.Ended)
+        {
+            var released = HitTest(runner, frame.CanvasX, frame.CanvasY);
+            if (!frame.Abandoned && released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
             }
@@ -269,11 +426,13 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Textures made since start; a test checks a panel's first opening adds none.</summary>
-    internal IReadOnlyCollection<string> TexturesMade => [.. _textures?.Paths ?? []];
+    // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
+    private Button? HitTest(GameRunner runner, float cx, float cy) =>
+        _saveFail.IsOpen ? _saveFail.HitTest(cx, cy, _services.Content)
+        : StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
 
-    /// <summary>Makes the textures of a newly arrived screen's panels before any of them opens.</summary>
-    private void PreparePictures(Game.Platform.Scene scene)
+    /// <summary>Places the pictures of a newly arrived screen's panels before any of them opens.</summary>
+    private void PreparePictures(Scene scene)
     {
         if (ReferenceEquals(scene, _prepared))
         {
@@ -283,19 +442,22 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _prepared = scene;
         foreach (var path in scene.PicturesToPrepare)
         {
-            _textures!.Get(path);
+            _atlas!.Get(path);
         }
 
         // Each panel drawn once where it shows, into a target nobody sees, so its glyphs exist too.
         var vp = GraphicsDevice.PresentationParameters;
-        using var target = new RenderTarget2D(GraphicsDevice, Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        var view = CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
         GraphicsDevice.SetRenderTarget(target);
-        foreach (var panel in scene.PanelsToPrepare)
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        IEnumerable<Node> stands = StandIns?.Root.Children ?? [];
+        foreach (var panel in scene.PanelsToPrepare.Concat(stands))
         {
             var (x, y, z) = (panel.X, panel.Y, panel.Z);
             panel.SetPosition(0f, 0f);
-            _batch!.Begin();
-            _renderer!.Draw(_batch, panel, CanvasView.Fit(target.Width, target.Height));
+            _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
+            _renderer!.Draw(_target!, panel, view);
             _batch.End();
             panel.SetPosition(x, y, z);
         }
@@ -303,15 +465,82 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.SetRenderTarget(null);
     }
 
+    // Where the event watch is not available: the mouse as the framework polls it.
+    private void PollMouse()
+    {
+        var mouse = Mouse.GetState();
+        _pointer.Poll(IsActive && mouse.LeftButton == ButtonState.Pressed, mouse.X, mouse.Y);
+        var right = IsActive && mouse.RightButton == ButtonState.Pressed;
+        if (right && !_rightDown)
+        {
+            _pointer.Enqueue(new PointerEvent(PointerEventKind.Cancel, mouse.X, mouse.Y));
+        }
+
+        _rightDown = right;
+        var notches = (mouse.ScrollWheelValue - _lastWheel) / 120;
+        if (notches != 0)
+        {
+            _pointer.Enqueue(new PointerEvent(PointerEventKind.Wheel, 0, 0, notches));
+            _lastWheel = mouse.ScrollWheelValue;
+        }
+    }
+
+    private void ShowFailedPages(GameRunner runner)
+    {
+        while (_failedPages.TryDequeue(out var url))
+        {
+            PlayerMessages.WebPageFailed(runner.Current, url);
+        }
+    }
+
+    /// <summary>F11: fullscreen on the window's display, and back to the window as it was.</summary>
+    private void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowed = CurrentWindow();
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+            _graphics.ApplyChanges();
+            return;
+        }
+
+        _graphics.IsFullScreen = false;
+        if (_windowed is { } w)
+        {
+            _graphics.PreferredBackBufferWidth = w.Width;
+            _graphics.PreferredBackBufferHeight = w.Height;
+            _graphics.ApplyChanges();
+            Window.Position = new Point(w.X, w.Y);
+        }
+        else
+        {
+            _graphics.ApplyChanges();
+        }
+    }
+
+    // The place is kept as the frame's corner, which is what placing a window sets: kept as the
+    // inner corner, the window would creep down by its title bar at every start.
+    private WindowState CurrentWindow()
+    {
+        var b = Window.ClientBounds;
+        var (top, left) = SdlNative.Borders(Window.Handle);
+        return new WindowState(Window.Position.X - left, Window.Position.Y - top, b.Width, b.Height);
+    }
+
     private void WarmFonts()
     {
-        // Glyphs are rasterised on first use; draw the title's text once off-screen so the
-        // first visible frame does not stall.
+        // Glyphs are rasterised on first use; draw the title's text once into a one-pixel target
+        // at the window's scale, so the first visible frame does not stall on them.
         var vp = GraphicsDevice.PresentationParameters;
-        using var target = new RenderTarget2D(GraphicsDevice, Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight));
+        using var target = new RenderTarget2D(GraphicsDevice, 1, 1);
         GraphicsDevice.SetRenderTarget(target);
-        _batch!.Begin();
-        _renderer!.Draw(_batch, Runner!.Current.Root, CanvasView.Fit(target.Width, target.Height));
+        GraphicsDevice.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        // The frame's own states, so the software rasteriser compiles no shader the game never uses.
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
+        _renderer!.Draw(_target!, Runner!.Current.Root, CanvasView.Fit(Math.Max(1, vp.BackBufferWidth), Math.Max(1, vp.BackBufferHeight)));
         _batch.End();
         GraphicsDevice.SetRenderTarget(null);
     }
@@ -332,7 +561,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             {
                 e.Cancel = true;
                 _quitRequested = false;
-                Runner.Pause(false);
+                if (_loop?.Paused != true)
+                {
+                    Runner.Pause(false);
+                }
+
                 _saveFail.Open(error);
                 return;
             }
@@ -340,6 +573,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         _closed = true;
         _saveFail.Close();
+        RememberWindow();
         if (_quitWithoutSaving)
         {
             Runner.Current.OnLeave();
@@ -347,6 +581,34 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         else
         {
             Runner.Close();
+        }
+    }
+
+    private void NoteFrameTime(double ms)
+    {
+        if (Runner!.FrameCount > 60)
+        {
+            LongestFrameMs = Math.Max(LongestFrameMs, ms);
+        }
+
+        if (_services.AutoSave.SaveCount != _savesSeen)
+        {
+            _savesSeen = _services.AutoSave.SaveCount;
+            LongestSaveFrameMs = Math.Max(LongestSaveFrameMs, ms);
+        }
+    }
+
+    private void RememberWindow()
+    {
+        if (_configDir is null || _options.WindowGiven)
+        {
+            return;
+        }
+
+        var state = _graphics.IsFullScreen ? _windowed : CurrentWindow();
+        if (state is not null && state.Width > 0 && state.Height > 0)
+        {
+            WindowPlacement.Save(_configDir, state);
         }
     }
 }

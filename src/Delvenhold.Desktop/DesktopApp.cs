@@ -81,8 +81,8 @@ internal static class DesktopApp
             return DesktopModes.Simulate(options, dataDir);
         }
 
-        var fontPath = FontLocator.Find();
-        if (fontPath is null)
+        var font = FontLocator.FindFont(Console.Error.WriteLine);
+        if (font is null)
         {
             return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
         }
@@ -95,12 +95,14 @@ internal static class DesktopApp
             return 1;
         }
 
+        SoftwareRendering.LimitThreads();
         using var host = DesktopHost.Create(options, dataDir);
         DelvenholdGame? game = null;
         host.QuitAction = () => game?.RequestQuit();
-        game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(fontPath))
+        game = new DelvenholdGame(options, host.Services, font.Data, options.SaveDir ?? UserPaths.ConfigDir())
         {
             Overlay = host.OverlayText,
+            StandIns = host.StandIns,
         };
         using (game)
         {

@@ -19,12 +19,20 @@ internal sealed class DesktopHost : IDisposable
 
     private readonly DesktopAudio _audio;
 
-    private DesktopHost(GameServices services, SqliteKeyValueStore store, DesktopAudio audio)
+    private DesktopHost(GameServices services, SqliteKeyValueStore store, DesktopAudio audio, StandInOverlay overlay)
     {
         Services = services;
         Store = store;
         _audio = audio;
+        StandIns = overlay;
     }
+
+    /// <summary>What the ad and store stand-ins draw over the game.</summary>
+    public StandInOverlay StandIns { get; }
+
+    public LocalAdService Ads => (LocalAdService)Services.Ads;
+
+    public LocalStore Purchases => (LocalStore)Services.Purchases;
 
     public GameServices Services { get; }
 
@@ -49,8 +57,11 @@ internal sealed class DesktopHost : IDisposable
         var audio = new DesktopAudio(content);
         DesktopHost? host = null;
         var device = new DesktopDevice(() => host?.QuitAction?.Invoke());
-        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store, audio, device, content: content, settings: settings);
-        host = new DesktopHost(services, store, audio);
+        var overlay = new StandInOverlay();
+        var ads = new LocalAdService(settings, overlay);
+        var purchases = new LocalStore(settings, overlay);
+        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store, audio, device, ads, purchases, content, settings);
+        host = new DesktopHost(services, store, audio, overlay);
         services.Log = Warn;
         services.Recovery = new SaveRecovery(store, backups);
         if (store.MovedAsidePath is { } aside)

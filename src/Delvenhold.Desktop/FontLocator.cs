@@ -27,38 +27,89 @@ internal static class FontLocator
         "/Library/Fonts/Osaka.ttf",
     ];
 
-    /// <summary>The path of a Japanese font, or null when the machine has none.</summary>
-    public static string? Find()
+    /// <summary>The path of the font <see cref="FindFont"/> chooses, or null.</summary>
+    public static string? Find() => FindFont()?.Path;
+
+    /// <summary>
+    /// The first candidate that is a usable Japanese font: DELVENHOLD_FONT, then fontconfig's
+    /// match, the usual places, and only then fontconfig's full list. Each candidate turned down
+    /// is reported with the reason; null when none fits.
+    /// </summary>
+    public static FontChoice? FindFont(Action<string>? rejected = null, IEnumerable<string>? candidates = null)
+    {
+        var tried = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var path in candidates ?? Candidates())
+        {
+            if (!tried.Add(path))
+            {
+                continue;
+            }
+
+            if (!File.Exists(path))
+            {
+                if (path == Environment.GetEnvironmentVariable(EnvironmentVariable))
+                {
+                    rejected?.Invoke($"{EnvironmentVariable}={path}: no such file; trying the system's fonts");
+                }
+
+                continue;
+            }
+
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                rejected?.Invoke($"font {path} cannot be read ({e.Message}); trying the next one");
+                continue;
+            }
+
+            if (FontCheck.Problem(data) is { } problem)
+            {
+                rejected?.Invoke($"font {path} cannot be used: {problem}; trying the next one");
+                continue;
+            }
+
+            return new FontChoice(path, data);
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<string> Candidates()
     {
         var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(env))
         {
-            return File.Exists(env) ? env : null;
+            yield return env;
         }
 
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        var fontConfig = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+        if (fontConfig)
         {
-            var japanese = FontConfig("fc-list", ":lang=ja", "%{file}\n");
-            if (japanese.Count > 0)
+            foreach (var pattern in new[] { ":lang=ja:fontformat=TrueType", ":lang=ja" })
             {
-                foreach (var pattern in new[] { ":lang=ja:fontformat=TrueType", ":lang=ja" })
+                foreach (var match in FontConfig("fc-match", pattern, "%{file}"))
                 {
-                    var match = FontConfig("fc-match", pattern, "%{file}");
-                    if (match.Count > 0 && japanese.Contains(match[0]) && File.Exists(match[0]))
-                    {
-                        return match[0];
-                    }
-                }
-
-                var any = japanese.FirstOrDefault(File.Exists);
-                if (any is not null)
-                {
-                    return any;
+                    yield return match;
                 }
             }
         }
 
-        return KnownPaths.FirstOrDefault(File.Exists);
+        foreach (var known in KnownPaths)
+        {
+            yield return known;
+        }
+
+        if (fontConfig)
+        {
+            foreach (var listed in FontConfig("fc-list", ":lang=ja", "%{file}\n"))
+            {
+                yield return listed;
+            }
+        }
     }
 
     private static List<string> FontConfig(string tool, string pattern, string format)

@@ -3,50 +3,145 @@ using Delvenhold.Game.Platform;
 namespace Delvenhold.Desktop;
 
 /// <summary>
-/// Turns the mouse, polled once a frame, into the first touch: press = began, held = moved or
-/// stationary, release = ended. A click is a press and a release over the same button.
+/// Turns the window's mouse events into the first touch, one phase a frame and in order: a press
+/// and release that both fall between two frames still become a began and an ended on the next
+/// two frames, and a drag between them a moved, so no click or scroll is lost however short.
+/// Moves in a row are merged into the last one; wheel notches and right clicks add up.
 /// </summary>
 internal sealed class PointerInput
 {
-    private bool _wasDown;
-    private float _lastX;
-    private float _lastY;
-    private int _lastWheel;
-    private bool _wheelKnown;
+    private readonly Queue<PointerEvent> _queue = new();
+    private bool _down;
+    private float _x;
+    private float _y;
+    private (bool Down, float X, float Y) _polled;
 
-    /// <summary>Canvas position where the current press began.</summary>
-    public (float X, float Y) PressCanvas { get; private set; }
+    /// <summary>True while the touch is held.</summary>
+    public bool IsDown => _down;
 
-    /// <summary>Feeds one frame of mouse state in canvas units; returns the phase it became.</summary>
-    public TouchPhase Feed(TouchInput touch, bool down, float canvasX, float canvasY, int wheelValue)
+    /// <summary>Events waiting for the coming frames.</summary>
+    public int Pending
     {
-        var (sx, sy) = TouchInput.FromCanvas(canvasX, canvasY);
-        TouchPhase phase;
-        if (down && !_wasDown)
+        get
         {
-            phase = TouchPhase.Began;
-            PressCanvas = (canvasX, canvasY);
+            lock (_queue)
+            {
+                return _queue.Count;
+            }
         }
-        else if (down)
+    }
+
+    public void Enqueue(PointerEvent e)
+    {
+        lock (_queue)
         {
-            phase = sx != _lastX || sy != _lastY ? TouchPhase.Moved : TouchPhase.Stationary;
+            _queue.Enqueue(e);
         }
-        else if (_wasDown)
+    }
+
+    /// <summary>Ends a held press without a click, as when the window loses focus mid-press.</summary>
+    public void Abandon() => Enqueue(new PointerEvent(PointerEventKind.Up, float.NaN, float.NaN));
+
+    /// <summary>Where the window cannot deliver events: a polled state becomes the events that lead to it.</summary>
+    public void Poll(bool down, float x, float y)
+    {
+        if (x != _polled.X || y != _polled.Y)
         {
-            phase = TouchPhase.Ended;
-        }
-        else
-        {
-            phase = TouchPhase.None;
+            Enqueue(new PointerEvent(PointerEventKind.Move, x, y));
         }
 
+        if (down != _polled.Down)
+        {
+            Enqueue(new PointerEvent(down ? PointerEventKind.Down : PointerEventKind.Up, x, y));
+        }
+
+        _polled = (down, x, y);
+    }
+
+    /// <summary>Takes this frame's events and sets the touch the game's frame step reads.</summary>
+    public PointerFrame Step(TouchInput touch, CanvasView view)
+    {
+        var phase = TouchPhase.None;
+        var wheel = 0;
+        var cancels = 0;
+        var abandoned = false;
+        lock (_queue)
+        {
+            while (_queue.TryPeek(out var e) && Take(e, view, ref phase, ref wheel, ref cancels, ref abandoned))
+            {
+                _queue.Dequeue();
+            }
+        }
+
+        if (phase == TouchPhase.None && _down)
+        {
+            phase = TouchPhase.Stationary;
+        }
+
+        var (cx, cy) = view.ToCanvas(_x, _y);
+        var (sx, sy) = TouchInput.FromCanvas(cx, cy);
         touch.Set(phase, sx, sy);
-        touch.WheelDelta = _wheelKnown ? (wheelValue - _lastWheel) / 120 : 0;
-        _lastWheel = wheelValue;
-        _wheelKnown = true;
-        _wasDown = down;
-        _lastX = sx;
-        _lastY = sy;
-        return phase;
+        touch.WheelDelta = wheel;
+        return new PointerFrame(phase, cx, cy, cancels, abandoned);
+    }
+
+    // False leaves the event for the next frame: one began, moved or ended a frame.
+    private bool Take(PointerEvent e, CanvasView view, ref TouchPhase phase, ref int wheel, ref int cancels, ref bool abandoned)
+    {
+        switch (e.Kind)
+        {
+            case PointerEventKind.Wheel:
+                wheel += e.Wheel;
+                return true;
+            case PointerEventKind.Cancel:
+                cancels++;
+                return true;
+            case PointerEventKind.Move:
+                if (phase is TouchPhase.Began or TouchPhase.Ended)
+                {
+                    return false;
+                }
+
+                (_x, _y) = (e.X, e.Y);
+                if (_down)
+                {
+                    phase = TouchPhase.Moved;
+                }
+
+                return true;
+            case PointerEventKind.Down:
+                if (phase != TouchPhase.None)
+                {
+                    return false;
+                }
+
+                // A press on the black bars beside the canvas is no touch.
+                if (!_down && view.InsideCanvas(e.X, e.Y))
+                {
+                    _down = true;
+                    (_x, _y) = (e.X, e.Y);
+                    phase = TouchPhase.Began;
+                }
+
+                return true;
+            default:
+                if (phase is TouchPhase.Began or TouchPhase.Moved)
+                {
+                    return false;
+                }
+
+                if (_down)
+                {
+                    _down = false;
+                    phase = TouchPhase.Ended;
+                    abandoned = float.IsNaN(e.X);
+                    if (!abandoned)
+                    {
+                        (_x, _y) = (e.X, e.Y);
+                    }
+                }
+
+                return true;
+        }
     }
 }

@@ -5,20 +5,24 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Delvenhold.Desktop;
 
-/// <summary>Draws a scene's node tree in order, culling whatever lies off the canvas.</summary>
-internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, ContentLibrary content)
+/// <summary>
+/// Draws a scene's node tree in order, culling whatever lies off the canvas. Picture edges are
+/// snapped to whole window pixels from the canvas position of each edge, so pictures that share
+/// an edge on the canvas share it on screen at any scale. A steady frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, ContentLibrary content)
 {
     private static readonly Color Dimmed = new(110, 110, 110, 255);
 
     // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
     private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
 
-    public void Draw(SpriteBatch batch, Node root, CanvasView view)
+    public void Draw(IDrawTarget batch, Node root, CanvasView view)
     {
         Visit(batch, root, view, 0f, 0f, 1f, 1f, dim: false);
     }
 
-    private void Visit(SpriteBatch batch, Node n, CanvasView view, float px, float py, float psx, float psy, bool dim)
+    private void Visit(IDrawTarget batch, Node n, CanvasView view, float px, float py, float psx, float psy, bool dim)
     {
         if (!n.Visible)
         {
@@ -47,13 +51,15 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
                 break;
         }
 
-        foreach (var c in n.Children)
+        // Indexed, not foreach: enumerating the read-only list would box an enumerator per node.
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(batch, c, view, x, y, sx, sy, dimChildren);
+            Visit(batch, children[i], view, x, y, sx, sy, dimChildren);
         }
     }
 
-    private void DrawPicture(SpriteBatch batch, Picture pic, CanvasView view, float x, float y, float sx, float sy, bool dim)
+    private void DrawPicture(IDrawTarget batch, Picture pic, CanvasView view, float x, float y, float sx, float sy, bool dim)
     {
         if (pic.Color.A == 0)
         {
@@ -69,14 +75,20 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
             return;
         }
 
-        var (tex, _) = textures.Get(pic.Sprite!);
-        if (tex is null)
+        var sprite = sprites.Get(pic.Sprite!);
+        if (!sprite.Visible)
         {
             return;
         }
 
-        var (wx, wy) = view.ToWindow(x - (cw / 2f), y + (ch / 2f));
-        var dest = new Rectangle((int)MathF.Round(wx), (int)MathF.Round(wy), (int)MathF.Round(cw * view.Scale), (int)MathF.Round(ch * view.Scale));
+        var left = view.SnapX(x - (cw / 2f));
+        var top = view.SnapY(y + (ch / 2f));
+        var dest = new Rectangle(left, top, view.SnapX(x + (cw / 2f)) - left, view.SnapY(y - (ch / 2f)) - top);
+        if (dest.Width <= 0 || dest.Height <= 0)
+        {
+            return;
+        }
+
         var c = pic.Color;
         var color = new Color(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, (int)c.A);
         if (dim)
@@ -95,10 +107,10 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
             effects |= SpriteEffects.FlipVertically;
         }
 
-        batch.Draw(tex, dest, null, color, 0f, Vector2.Zero, effects, 0f);
+        batch.Sprite(sprite, dest, color, effects);
     }
 
-    private void DrawLabel(SpriteBatch batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
+    private void DrawLabel(IDrawTarget batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
     {
         var scale = MathF.Abs(sy) * view.Scale;
         var font = text.Font(label.FontSize * scale);
@@ -111,7 +123,13 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
                 _layouts.Clear();
             }
 
-            lines = text.Lines(font, label.Text, wrap).Select(l => (l, font.MeasureString(l).X)).ToArray();
+            var laid = text.Lines(font, label.Text, wrap);
+            lines = new (string, float)[laid.Count];
+            for (var i = 0; i < laid.Count; i++)
+            {
+                lines[i] = (laid[i], font.MeasureString(laid[i]).X);
+            }
+
             _layouts[key] = lines;
         }
 
@@ -137,6 +155,5 @@ internal sealed class SceneRenderer(TextureCache textures, TextRenderer text, Co
             };
             TextRenderer.Draw(batch, font, line, new Vector2(MathF.Round(lx), MathF.Round(top + (i * lineHeight))), color, label.Outline);
         }
-
     }
 }

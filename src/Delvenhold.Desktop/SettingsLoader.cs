@@ -8,7 +8,7 @@ namespace Delvenhold.Desktop;
 /// <summary>
 /// Reads settings.json from the config folder over the built-in defaults, field by field: a value
 /// that is null, of the wrong type or out of its range keeps its default, and every such field is
-/// named in one warning line. Product prices given in the file add to the defaults.
+/// named in one warning line. Product prices and names given in the file add to the defaults.
 /// </summary>
 internal static partial class SettingsLoader
 {
@@ -82,9 +82,10 @@ internal static partial class SettingsLoader
                 continue;
             }
 
-            if (prop.Name == nameof(BuildSettings.ProductPrices))
+            // Product prices and names given in the file add to the defaults rather than replacing the lists.
+            if (prop.PropertyType == typeof(IReadOnlyDictionary<string, string>))
             {
-                settings = settings with { ProductPrices = Prices(field.Value, defaults.ProductPrices, bad) };
+                prop.SetValue(settings, Over(field, (IReadOnlyDictionary<string, string>)prop.GetValue(defaults)!, bad));
                 continue;
             }
 
@@ -101,28 +102,28 @@ internal static partial class SettingsLoader
         return settings;
     }
 
-    private static Dictionary<string, string> Prices(JsonElement e, IReadOnlyDictionary<string, string> defaults, List<string> bad)
+    private static Dictionary<string, string> Over(JsonProperty field, IReadOnlyDictionary<string, string> defaults, List<string> bad)
     {
-        var prices = new Dictionary<string, string>(defaults);
-        if (e.ValueKind != JsonValueKind.Object)
+        var merged = new Dictionary<string, string>(defaults);
+        if (field.Value.ValueKind != JsonValueKind.Object)
         {
-            bad.Add("ProductPrices");
-            return prices;
+            bad.Add(field.Name);
+            return merged;
         }
 
-        foreach (var p in e.EnumerateObject())
+        foreach (var p in field.Value.EnumerateObject())
         {
             if (p.Value.ValueKind == JsonValueKind.String)
             {
-                prices[p.Name] = p.Value.GetString()!;
+                merged[p.Name] = p.Value.GetString()!;
             }
             else
             {
-                bad.Add("ProductPrices." + p.Name);
+                bad.Add(field.Name + "." + p.Name);
             }
         }
 
-        return prices;
+        return merged;
     }
 
     private static object? TryRead(JsonElement e, Type type)

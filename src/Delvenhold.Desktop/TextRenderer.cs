@@ -12,6 +12,10 @@ namespace Delvenhold.Desktop;
 internal sealed class TextRenderer : IDisposable
 {
     private static readonly Color OutlineColor = new(24, 16, 32, 255);
+    private static readonly Vector2[] RimOffsets =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1),
+    ];
     private readonly FontSystem _fonts;
     private readonly StringBuilder _line = new();
 
@@ -83,14 +87,7 @@ internal sealed class TextRenderer : IDisposable
 
             if (end < elements.Count)
             {
-                for (var back = end; back > start + 1 && back > end - 6; back--)
-                {
-                    if (IsPhraseEnd(elements[back - 1], elements[back]))
-                    {
-                        end = back;
-                        break;
-                    }
-                }
+                end = BreakPoint(elements, start, end);
             }
 
             result.Add(string.Concat(elements.GetRange(start, end - start)));
@@ -100,28 +97,61 @@ internal sealed class TextRenderer : IDisposable
         return result;
     }
 
+    // Where a too-long line breaks: after a sentence, else at a phrase end near its end, else after the last path
+    // separator or space in it (an address or a file path stays whole between separators),
+    // else where the width runs out.
+    private static int BreakPoint(List<string> elements, int start, int end)
+    {
+        // A sentence that ends in the second half of the line ends the line too.
+        for (var back = end; back > start + ((end - start) / 2); back--)
+        {
+            if (elements[back - 1] is "。" or "！" or "？" && !IsClosing(elements[back]))
+            {
+                return back;
+            }
+        }
+
+        for (var back = end; back > start + 1 && back > end - 6; back--)
+        {
+            if (IsPhraseEnd(elements[back - 1], elements[back]))
+            {
+                return back;
+            }
+        }
+
+        for (var back = end; back > start + 1; back--)
+        {
+            if (elements[back - 1] is "/" or "\\" or " " && !IsClosing(elements[back]))
+            {
+                return back;
+            }
+        }
+
+        return end;
+    }
+
     private static bool IsPhraseEnd(string before, string after) =>
-        !IsClosing(after) && (before is "、" or "。" or "！" or "？" or "," or " " || (IsHiragana(before) && !IsHiragana(after)));
+        !IsClosing(after) && (before is "、" or "。" or "！" or "？" or "：" or "," or " " || (IsHiragana(before) && !IsHiragana(after)));
 
     private static bool IsHiragana(string element) => element.Length == 1 && element[0] is >= '\u3041' and <= '\u309F';
 
-    public static void Draw(SpriteBatch batch, DynamicSpriteFont font, string text, Vector2 position, Color color, bool outline)
+    public static void Draw(IDrawTarget target, DynamicSpriteFont font, string text, Vector2 position, Color color, bool outline)
     {
         if (outline)
         {
             // A dark rim drawn around the glyphs keeps text readable over any picture.
             var d = MathF.Max(1f, MathF.Round(font.FontSize / 18f));
             var rim = OutlineColor * (color.A / 255f);
-            foreach (var (ox, oy) in new[] { (-d, 0f), (d, 0f), (0f, -d), (0f, d), (-d, -d), (d, -d), (-d, d), (d, d) })
+            for (var i = 0; i < RimOffsets.Length; i++)
             {
-                batch.DrawString(font, text, position + new Vector2(ox, oy), rim);
+                target.Text(font, text, position + (RimOffsets[i] * d), rim);
             }
         }
 
-        batch.DrawString(font, text, position, color);
+        target.Text(font, text, position, color);
     }
 
     public void Dispose() => _fonts.Dispose();
 
-    private static bool IsClosing(string element) => element is "、" or "。" or "，" or "．" or "！" or "？" or "」" or "』" or "）" or "…" or "ー" or "っ" or "ゃ" or "ゅ" or "ょ";
+    private static bool IsClosing(string element) => element is "、" or "。" or "，" or "．" or "！" or "？" or "」" or "』" or "）" or "…" or "ー" or "っ" or "ゃ" or "ゅ" or "ょ" or "：";
 }

@@ -79,15 +79,20 @@ public class ExecutableTests
         Assert.Contains("two", File.ReadAllText(second!));
     }
 
-    [Fact]
-    public void MissingFont_SaysHowToInstallOneAndExits1()
+    [WindowFact]
+    public void ANamedFileThatIsNoFont_IsTurnedDownWithTheReason_AndTheSystemFontDrawsTheGame()
     {
         using var dir = new TempDir();
-        var env = new Dictionary<string, string> { ["DELVENHOLD_FONT"] = "/nonexistent/font.ttf" };
-        var (code, _, stderr) = Exe.RunWith(env, "--save-dir", dir.Path, "--screenshot", Path.Combine(dir.Path, "x.png"));
-        Assert.Equal(1, code);
-        Assert.Contains("fonts-ipaexfont-gothic", stderr);
-        Assert.DoesNotContain("   at ", stderr);
+        var notAFont = Path.Combine(dir.Path, "notes.ttf");
+        File.WriteAllText(notAFont, "not a font at all");
+        var shot = Path.Combine(dir.Path, "x.png");
+        var env = new Dictionary<string, string> { ["DELVENHOLD_FONT"] = notAFont };
+        var (code, _, stderr) = Exe.RunWith(env, "--save-dir", dir.Path, "--screenshot", shot);
+        Assert.True(code == 0, stderr);
+        Assert.Contains($"font {notAFont} cannot be used: it is not a TrueType or OpenType font", stderr);
+        Assert.Contains("trying the next one", stderr);
+        Assert.DoesNotContain("stbtt_InitFont", stderr);
+        Assert.True(new PngPixels(shot).BrightPixels(0.54, 0.60) > 100, "no text on the start button");
     }
 
     [Fact]

@@ -17,6 +17,17 @@ internal sealed class PngPixels
 
     public int Height => _image.Height;
 
+    public (byte R, byte G, byte B) this[int x, int y]
+    {
+        get
+        {
+            var i = ((y * Width) + x) * 4;
+            return (_image.Data[i], _image.Data[i + 1], _image.Data[i + 2]);
+        }
+    }
+
+    public bool IsBlack(int x, int y) => this[x, y] == (0, 0, 0);
+
     public int DistinctColours()
     {
         var set = new HashSet<int>();

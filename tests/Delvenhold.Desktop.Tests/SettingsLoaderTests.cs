@@ -10,6 +10,7 @@ public class SettingsLoaderTests
             { // our own test pages
               "termsUrl": "https://example.org/terms",
               "ProductPrices": { "crystal100": "$1" },
+              "ProductNames": { "adticket100": "Skip tickets ×100" },
               "RewardedVideoSeconds": 3,
             }
             """);
@@ -21,6 +22,7 @@ public class SettingsLoaderTests
         Assert.Equal(3f, s.RewardedVideoSeconds);
         Assert.Equal("$1", s.ProductPrices["crystal100"]);
         Assert.Equal(5, s.ProductPrices.Count);
+        Assert.Equal(("Skip tickets ×100", "クリスタル300"), (s.ProductName("adticket100"), s.ProductName("crystal300")));
     }
 
     [Fact]

@@ -5,6 +5,8 @@ public class TextWrapTests
     [FontTheory]
     [InlineData("アプリ利用規約を確認のうえ同意してプレイ願います", "アプリ利用規約を確認のうえ|同意してプレイ願います")]
     [InlineData("必要なクリスタルが足りません、ショップで購入できます", "必要なクリスタルが足りません、|ショップで購入できます")]
+    [InlineData("新しいゲームとして始めます。元のファイルは残してあります", "新しいゲームとして始めます。|元のファイルは残してあります")]
+    [InlineData("/tmp/window/a/very/long/folder/name/save.db.corrupt-20261224T000705Z", "/tmp/window/a/very/long/folder/name/|save.db.corrupt-20261224T000705Z")]
     public void LongLines_BreakEvenlyAtTheEndOfAPhrase(string text, string expected)
     {
         var path = FontLocator.Find();

@@ -194,6 +194,174 @@ public class WindowTests
         game.Capture(Path.Combine(Artifacts.Dir(), "demo-board-collect.png"));
     }
 
+    [WindowFact]
+    public void AtAnyWindowShape_NothingIsDrawnBesideTheCanvas_AndTheBoardHasNoSeams()
+    {
+        foreach (var (w, h, name) in new[] { (450, 700, "portrait"), (700, 700, "square"), (1000, 600, "landscape"), (400, 1000, "very-tall") })
+        {
+            using var dir = new TempDir();
+            var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = w, WindowHeight = h };
+            using var host = DesktopHost.Create(options, dir.Path);
+            using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => WindowActivity.Focused };
+            for (var i = 0; i < 30; i++)
+            {
+                game.RunOneFrame();
+            }
+
+            var scene = Assert.IsType<GameScene>(game.Runner!.Current);
+            var shot = Path.Combine(Artifacts.Dir(), $"shape-{name}.png");
+            game.Capture(shot);
+            var png = new PngPixels(shot);
+            Assert.Equal((w, h), (png.Width, png.Height));
+            var view = CanvasView.Fit(w, h);
+            var (cx, cy, cw, ch) = view.Pixels;
+            var outside = 0;
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    if ((x < cx || x >= cx + cw || y < cy || y >= cy + ch) && !png.IsBlack(x, y))
+                    {
+                        outside++;
+                    }
+                }
+            }
+
+            Assert.True(outside == 0, $"{name}: {outside} pixels drawn beside the canvas");
+
+            // The cells of the top floors as they lie on screen, cut to the canvas.
+            var (lx, ty) = Corner(scene.Layout.Cells[0, 0], -1, 1);
+            var (rx, by) = Corner(scene.Layout.Cells[3, Game.State.GameRecord.CellCount - 1], 1, -1);
+            var left = Math.Max(view.SnapX(Math.Max(lx, -540)), cx);
+            var right = Math.Min(view.SnapX(Math.Min(rx, 540)), cx + cw);
+            var top = view.SnapY(Math.Min(ty, 960));
+            var bottom = view.SnapY(Math.Max(by, -960));
+            Assert.True(right - left > cw / 2 && bottom - top > 100, $"{name}: the board is not in view");
+            for (var x = left; x < right; x++)
+            {
+                Assert.False(Enumerable.Range(top, bottom - top).All(y => png.IsBlack(x, y)), $"{name}: a black seam runs down column {x}");
+            }
+
+            for (var y = top; y < bottom; y++)
+            {
+                Assert.False(Enumerable.Range(left, right - left).All(x => png.IsBlack(x, y)), $"{name}: a black seam runs across row {y}");
+            }
+
+            game.Exit();
+            game.RunOneFrame();
+        }
+
+        static (float X, float Y) Corner(CellView cell, int sx, int sy)
+        {
+            var (x, y) = cell.Button.WorldPosition;
+            return (x + (sx * CellView.Width / 2), y + (sy * CellView.Height / 2));
+        }
+    }
+
+    [WindowFact]
+    public void APressAndReleaseWithinOneFrame_OnStart_StartsTheGame()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7 };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => WindowActivity.Focused };
+        game.RunOneFrame();
+        var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
+        var (wx, wy) = CanvasView.Fit(540, 960).ToWindow(start.X, start.Y);
+
+        // Both events reach the window's queue before the next frame, as a touchpad tap does.
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.MouseButtonEvent(true, (int)wx, (int)wy)));
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.MouseButtonEvent(false, (int)wx, (int)wy)));
+        for (var i = 0; i < 5; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        var scene = Assert.IsType<GameScene>(game.Runner.Current);
+
+        // A page no browser could open, told in the game's dialog, for people to look at.
+        scene.Controller.Dialog.Close();
+        PlayerMessages.WebPageFailed(scene, "https://delvenhold.example.jp/privacy/policy/full");
+        game.RunOneFrame();
+        var shot = Path.Combine(Artifacts.Dir(), "web-page-failed.png");
+        game.Capture(shot);
+        Assert.True(new PngPixels(shot).BrightPixels(0.4, 0.6) > 500, "the dialog shows no text");
+        game.Exit();
+        game.RunOneFrame();
+    }
+
+    [WindowFact]
+    public void Minimised_TheWindowRunsNoFrameStep_AndF11GoesFullscreenAndBack()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        var activity = WindowActivity.Focused;
+        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => activity };
+        for (var i = 0; i < 60; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        var runner = game.Runner!;
+        Assert.IsType<GameScene>(runner.Current);
+        var (frames, timer) = (runner.FrameCount, host.Services.Record.systemTimer);
+        activity = WindowActivity.Minimized;
+        for (var i = 0; i < 10; i++)
+        {
+            game.RunOneFrame();
+        }
+
+        Assert.True(game.Paused);
+        Assert.Equal((frames, timer), (runner.FrameCount, host.Services.Record.systemTimer));
+        activity = WindowActivity.Focused;
+        game.RunOneFrame();
+        game.RunOneFrame();
+        Assert.False(game.Paused);
+        Assert.True(runner.FrameCount > frames);
+
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        game.RunOneFrame();
+        var full = game.GraphicsDevice.PresentationParameters;
+        Assert.True(full.IsFullScreen && full.BackBufferWidth > 540, "F11 did not go fullscreen");
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        game.RunOneFrame();
+        game.RunOneFrame();
+        var back = game.GraphicsDevice.PresentationParameters;
+        Assert.Equal((false, 540, 960), (back.IsFullScreen, back.BackBufferWidth, back.BackBufferHeight));
+        game.Exit();
+        game.RunOneFrame();
+    }
+
+    [WindowFact]
+    public void OnA1366x768Screen_TheDefaultWindowFits_AndIsRemembered_AndFullscreenOn1920x1080IsClippedAndCentred()
+    {
+        using var dir = new TempDir();
+        using (var laptop = new VirtualScreen(1366, 768))
+        {
+            var shot = Path.Combine(Artifacts.Dir(), "default-on-1366x768.png");
+            var (code, _, err) = Exe.RunWith(new Dictionary<string, string> { ["DISPLAY"] = laptop.Display }, "--save-dir", dir.Path, "--screenshot", shot);
+            Assert.True(code == 0, err);
+            var png = new PngPixels(shot);
+            Assert.Equal((360, 640), (png.Width, png.Height));
+            Assert.Equal((360, 640), WindowPlacement.Load(dir.Path) is { } kept ? (kept.Width, kept.Height) : default);
+        }
+
+        using var monitor = new VirtualScreen(1920, 1080);
+        var full = Path.Combine(Artifacts.Dir(), "fullscreen-1920x1080.png");
+        var (fcode, _, ferr) = Exe.RunWith(new Dictionary<string, string> { ["DISPLAY"] = monitor.Display }, "--save-dir", dir.Path, "--demo-board", "--fullscreen", "--screenshot", full, "--frames", "20");
+        Assert.True(fcode == 0, ferr);
+        var screen = new PngPixels(full);
+        Assert.Equal((1920, 1080), (screen.Width, screen.Height));
+        var (cx, _, cw, _) = CanvasView.Fit(1920, 1080).Pixels;
+        Assert.Equal(1920 - cw - cx, cx);
+        Assert.True(Enumerable.Range(0, 1080).All(y => screen.IsBlack(cx - 1, y) && screen.IsBlack(cx + cw, y)), "drawn beside the canvas");
+        Assert.False(Enumerable.Range(0, 1080).All(y => screen.IsBlack(960, y)), "nothing drawn in the middle");
+
+        // The fullscreen run leaves the remembered window as it was.
+        Assert.Equal((360, 640), WindowPlacement.Load(dir.Path) is { } after ? (after.Width, after.Height) : default);
+    }
+
     private static bool OnCanvas(Game.Platform.Picture p)
     {
         var (x, y) = p.WorldPosition;

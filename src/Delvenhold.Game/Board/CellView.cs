@@ -21,7 +21,8 @@ public sealed class CellView
         Layer2 = Add("Layer2", cx, cy, Width, Height);
         Icon = Add("Icon", cx, cy + 10, 96, 96);
         HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 70, 65);
-        TreasureIcon = Add("TreasureIcon", cx + 40, cy - 40, 64, 64);
+        // Top left of the left cell, mirroring the heart icon: bodies stand low, so no face is covered.
+        TreasureIcon = Add("TreasureIcon", cx - 40, cy + 58, 60, 60);
         Button = Root.Add(new Button("Button") { Width = Width, Height = Height, Color = Rgba.Transparent });
         Button.SetPosition(cx, cy);
     }

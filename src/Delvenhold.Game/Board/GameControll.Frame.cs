@@ -23,6 +23,8 @@ public sealed partial class GameControll
         DrawCurrencies();
         _layout.GamePanel.SetPosition(gamePanelPos.X, gamePanelPos.Y);
         PopUps(dt);
+        Notice.Frame(dt);
+        Hokaku.Frame(dt);
         ArrivalTick(dt);
         for (var i = 0; i < mcharInfo.Length; i++)
         {

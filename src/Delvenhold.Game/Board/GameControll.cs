@@ -39,8 +39,21 @@ public sealed partial class GameControll
         Ads = new RewardAdDispatch(services.Ads, Targets, Dialog);
         Taps = new CellTapDispatch(this);
         CreateManagement();
-        Stock = new StockControll(services, this);
+        Stock = new StockControll(services, this, layout.Stock);
+        Targets.Register(CallTargets.Stock, Stock.Continuations());
+        layout.StockButton.OnClick = Stock.ButtonStock;
+        layout.StockButton.Enabled = true;
+        _kiyaku.AttachPanel(layout.Kiyaku);
+        Notice = new RankNotice(this, _chars, _kiyaku, layout.RankUp, layout.Kiyaku);
+        layout.RankUp.RankUpCloseButton.OnClick = ButtonRankUpClose;
+        layout.Kiyaku.CloseButton.OnClick = CloseDungeonBoard;
+        layout.DungeonBoardButton.OnClick = ButtonDungeonBoard;
+        Escape.Register(RankNotice.RankUpLayer, () => Notice.IsRankUpOpen, ButtonRankUpClose);
+        Escape.Register(RankNotice.BoardLayer, () => Notice.IsBoardOpen, CloseDungeonBoard);
+        Escape.Register(StockControll.EscapeLayer, () => Stock.IsOpen, Stock.RetStockPanel);
         Talk = new TalkControll(layout.Talk, Targets);
+        WireTreasure(layout.Treasure);
+        CreateHokaku();
         layout.Info.ReviewButton.OnClick = ReviewInfoPanel;
         layout.Info.ReviewAfterButton.OnClick = ReviewAfterInfoPanel;
         layout.Info.ReviewNoButton.OnClick = ReviewNoInfoPanel;
@@ -133,6 +146,7 @@ public sealed partial class GameControll
 
     /// <summary>The warehouse: its screen, the storing operations and the object icons.</summary>
     public StockControll Stock { get; }
+
     public TalkControll Talk { get; }
 
     public GameSceneLayout Layout => _layout;
@@ -217,6 +231,10 @@ public sealed partial class GameControll
         [nameof(LevelUpMatomeCrystalProc)] = LevelUpMatomeCrystalProc,
         [nameof(TalkEnd)] = TalkEnd,
         [nameof(TalkEnding)] = TalkEnding,
+        [nameof(TreasureAllHeart)] = TreasureAllHeart,
+        [nameof(OnAdVideoReward4)] = OnAdVideoReward4,
+        [nameof(OnAdVideoReward5)] = OnAdVideoReward5,
+        [nameof(EndingProc)] = EndingProc,
     };
 
     private void Create()

@@ -1,4 +1,8 @@
+using Delvenhold.Game.Creation;
+using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
+using Delvenhold.Game.Stock;
 using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
@@ -8,22 +12,45 @@ public sealed class GameScene : Scene
 {
     public GameScene(GameServices services)
     {
-        Layout = new GameSceneLayout(Root);
+        Layout = new GameSceneLayout(Root, services.Settings);
         Controller = new GameControll(services, Layout);
+        Create = new CreateControll(services, Controller, Layout.Create);
+        Shop = new ShopControll(services, Controller, Layout.Shop);
+        Layout.CreateButton.OnClick = Create.ButtonCreate;
+        Layout.CreateButton.Enabled = true;
+        Layout.ShopButton.OnClick = Shop.ButtonShop;
+        Layout.ShopButton.Enabled = true;
+        Controller.Escape.Register(GameControll.ScreenLayer, () => Create.IsOpen, () => Create.Back());
+        Controller.Escape.Register(GameControll.ScreenLayer, () => Shop.IsOpen, () => Shop.Back());
     }
 
     public override string Name => SceneNames.Game;
+
 
     public GameSceneLayout Layout { get; }
 
     public GameControll Controller { get; }
 
-    public override void Update(float dt, TouchInput input) => Controller.Update(dt, input);
+    public CreateControll Create { get; }
+
+    public ShopControll Shop { get; }
+
+    public override void Update(float dt, TouchInput input)
+    {
+        Controller.Update(dt, input);
+        Create.Update(dt);
+        Shop.Update();
+    }
 
     // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
     public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
 
-    public override IEnumerable<Node> PanelsToPrepare => [Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel];
+    public override IEnumerable<Node> PanelsToPrepare =>
+    [
+        Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel,
+        Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel,
+        .. Layout.EconomyPanels,
+    ];
 
     public override void OnApplicationPause(bool paused) => Controller.OnApplicationPause(paused);
 

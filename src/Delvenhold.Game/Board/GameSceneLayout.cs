@@ -1,9 +1,13 @@
+using Delvenhold.Game.Adventurers;
 using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.Shop;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
 using Delvenhold.Game.Story;
 
 namespace Delvenhold.Game.Board;
@@ -23,13 +27,17 @@ public sealed class GameSceneLayout
     /// <summary>Generic plate pictures shared by buttons and panels of this screen.</summary>
     public const string ButtonPlate = "Image/btn_small_plate";
     public const string PanelPlate = "Image/panel_info";
-    public const string Backdrop = "Image/panel_loading";
+    public const string Backdrop = "Image/panel_backdrop";
 
-    public GameSceneLayout(Node root)
+    public GameSceneLayout(Node root, BuildSettings? settings = null)
     {
         GamePanel = root.Add(new Node("GamePanel"));
         BaseBackImage = GamePanel.Add(new Picture("BaseBackImage", BoardPictures.Surface) { Width = BoardWidth, Height = 500 });
         BaseBackImage.SetPosition(BaseX + (BoardWidth / 2f), BaseY - 250f);
+
+        // The regulations sign stands in the grass left of the entrance, under the passers-by.
+        DungeonBoardButton = GamePanel.Add(new Button("DungeonBoardButton", "Image/kiyaku_board") { Width = 150, Height = 160 });
+        DungeonBoardButton.SetPosition(BaseX + 1080f, BaseY - 330f);
 
         Cells = new CellView[GameRecord.FloorCount, GameRecord.CellCount];
         LeftWalls = new Picture[GameRecord.FloorCount];
@@ -91,10 +99,24 @@ public sealed class GameSceneLayout
         CharInfoText = charInfoPanel.Add(new Label("CharInfoText", string.Empty) { FontSize = 32, Outline = true });
         CharInfoText.SetPosition(60, 0);
 
+        Treasure = new TreasureLayout(root, GamePanel);
+        Create = new CreateLayout(root);
+        Shop = new ShopLayout(root, settings ?? new BuildSettings());
+        // The warehouse lies under the placement bar and the detail panel it opens; the notices above all but the dialog.
+        Stock = new StockPanelLayout(root);
         Placement = new LayoutPanelLayout(root);
         Ope = new OpePanelLayout(root);
         LvUp = new LvUpPanelLayout(root);
         Detail = new DetailPanelLayout(root);
+        Kiyaku = new KiyakuPanelLayout(root);
+        RankUp = new RankUpPanelLayout(root);
+        // The capture screens lie over the board's panels; their item and story panels over the
+        // character screen; the ending over all of them.
+        Hokaku = new HokakuPanelLayout(root);
+        HokakuChar = new HokakuCharPanelLayout(root);
+        HokakuItem = new HokakuItemPanelLayout(root);
+        HokakuStory = new HokakuStoryPanelLayout(root);
+        Ending = new EndingPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -104,6 +126,9 @@ public sealed class GameSceneLayout
     public Node GamePanel { get; }
 
     public Picture BaseBackImage { get; }
+
+    /// <summary>The regulations sign on the surface.</summary>
+    public Button DungeonBoardButton { get; }
 
     public CellView[,] Cells { get; }
 
@@ -155,6 +180,27 @@ public sealed class GameSceneLayout
 
     public Label CharInfoText { get; }
 
+    public TreasureLayout Treasure { get; }
+
+    public CreateLayout Create { get; }
+
+    public ShopLayout Shop { get; }
+    public StockPanelLayout Stock { get; }
+
+    public HokakuPanelLayout Hokaku { get; }
+
+    public HokakuCharPanelLayout HokakuChar { get; }
+
+    public HokakuItemPanelLayout HokakuItem { get; }
+
+    public HokakuStoryPanelLayout HokakuStory { get; }
+
+    public EndingPanelLayout Ending { get; }
+
+    public KiyakuPanelLayout Kiyaku { get; }
+
+    public RankUpPanelLayout RankUp { get; }
+
     public TalkPanelLayout Talk { get; }
 
     public InfoPanelLayout Info { get; }
@@ -163,18 +209,32 @@ public sealed class GameSceneLayout
     /// What a tap can bring on screen: the management panels' plates and buttons, the icons of
     /// the detail panel, every material's icon, the placement markers and the board's icons.
     /// </summary>
+    /// <summary>The creation, shop and treasure panels, each with everything it may show.</summary>
+    public IEnumerable<Node> EconomyPanels =>
+    [
+        Create.CreatePanel, Create.CreateMonsterPanel, Create.CreateFieldPanel, Create.CreateObjectPanel,
+        Create.Summon.Panel, Create.Creation.Panel, Create.Develop.Panel, Create.FlushPanel,
+        Shop.ShopPanel, Treasure.TreasureOpePanel, Treasure.InfoTreasureImage, Treasure.TreasurePanel,
+    ];
+
     public IEnumerable<string> PanelPictures
     {
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel })
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel, Hokaku.HokakuPanel, HokakuChar.HokakuCharPanel, HokakuItem.HokakuItemPanel, HokakuStory.HokakuStoryPanel, Ending.EndingPanel }.Concat(EconomyPanels))
             {
                 SpritesOf(panel, paths);
             }
 
             paths.UnionWith(DetailPanelLayout.Pictures);
+            paths.UnionWith(StockControll.Pictures);
+            paths.UnionWith(RankNotice.Pictures);
+            paths.UnionWith(HokakuControll.Pictures);
             paths.UnionWith(ItemControll.ItemSpritePaths);
+            paths.UnionWith(TreasureLayout.TitleSprites);
+            paths.UnionWith(TreasureLayout.ItemSprites);
+            paths.UnionWith([CreateLayout.TabMonsterOff, CreateLayout.TabFieldOn, CreateLayout.TabObjectOn, TreasureLayout.NoneSprite]);
             paths.UnionWith(
             [
                 CellPlacement.LayoutOkSprite, CellPlacement.LayoutNgSprite, OpePanelLayout.ItemButtonSprite,

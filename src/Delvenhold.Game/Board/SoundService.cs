@@ -13,6 +13,11 @@ public sealed class SoundService(GameServices services)
     public const string BgmPath = "Sound/BGM/";
     public const string CvPath = "Sound/CV/";
 
+    // Paths by key, joined once, so playing a sound on every tap allocates nothing.
+    private readonly Dictionary<string, string> _sePaths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _bgmPaths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _cvPaths = new(StringComparer.Ordinal);
+
     private GameRecord Record => services.Record;
 
     public IAudioPlayer? audioSourceSe { get; private set; }
@@ -29,7 +34,7 @@ public sealed class SoundService(GameServices services)
         }
 
         audioSourceSe ??= Create(loop: false);
-        PlayOn(audioSourceSe, SePath + key);
+        PlayOn(audioSourceSe, PathOf(_sePaths, SePath, key));
     }
 
     public void SndBgmPlay(string key)
@@ -40,7 +45,7 @@ public sealed class SoundService(GameServices services)
         }
 
         audioSourceBgm ??= Create(loop: true);
-        PlayOn(audioSourceBgm, BgmPath + key);
+        PlayOn(audioSourceBgm, PathOf(_bgmPaths, BgmPath, key));
     }
 
     public void SndCvPlay(string key)
@@ -51,7 +56,7 @@ public sealed class SoundService(GameServices services)
         }
 
         audioSourceCv ??= Create(loop: false);
-        PlayOn(audioSourceCv, CvPath + key);
+        PlayOn(audioSourceCv, PathOf(_cvPaths, CvPath, key));
     }
 
     public void SndSeStop() => audioSourceSe?.Stop();
@@ -71,6 +76,17 @@ public sealed class SoundService(GameServices services)
 
     /// <summary>The music key of a music kind 0..3; other values fall back to the first tune.</summary>
     public static string BgmKey(int kind) => kind is >= 0 and <= 3 ? "BGM" + (kind + 1) : "BGM1";
+
+    private static string PathOf(Dictionary<string, string> paths, string prefix, string key)
+    {
+        if (!paths.TryGetValue(key, out var path))
+        {
+            path = prefix + key;
+            paths[key] = path;
+        }
+
+        return path;
+    }
 
     private IAudioPlayer Create(bool loop)
     {

@@ -8,7 +8,33 @@ namespace Delvenhold.Game.Catalogue;
 /// </summary>
 public sealed class KiyakuControll(GameServices services)
 {
+    private KiyakuPanelLayout? _panel;
+
     private GameRecord Record => services.Record;
+
+    /// <summary>Gives the controller the regulations panel it fills.</summary>
+    public void AttachPanel(KiyakuPanelLayout panel) => _panel = panel;
+
+    /// <summary>Writes the ten counters into the regulations panel; C counts the first eight captures only.</summary>
+    public void KiyakuPanelSet()
+    {
+        if (_panel is not { } p)
+        {
+            return;
+        }
+
+        var r = Record;
+        p.DungeonDepthText.Text = Number(r.kiyakuDungeon);
+        p.MonsterNumText.Text = Number(r.kiyakuMonsterNum);
+        p.MonsterLvText.Text = Number(r.kiyakuMonsterLv);
+        p.MonsterRankText.Text = Number(r.kiyakuMonsterRank);
+        p.FieldNumText.Text = Number(r.kiyakuFieldNum);
+        p.FieldLvText.Text = Number(r.kiyakuFieldLv);
+        p.FieldRankText.Text = Number(r.kiyakuFieldRank);
+        p.FountainText.Text = Number(r.kiyakuFountain);
+        p.TreasureText.Text = Number(r.kiyakuTreasure);
+        p.CaptureText.Text = Number(int.PopCount(r.kiyakuCapture & 0xFF));
+    }
 
     /// <summary>Counts a monster, field or fountain in; other codes are ignored.</summary>
     public void AddKiyakuLevel(int createKind)
@@ -136,4 +162,6 @@ public sealed class KiyakuControll(GameServices services)
             }
         }
     }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

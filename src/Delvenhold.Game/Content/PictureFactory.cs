@@ -24,6 +24,8 @@ public static class PictureFactory
             ?? ItemArt.TryDraw(p)
             ?? IconArt.TryDraw(p)
             ?? PortraitArt.TryDraw(p)
-            ?? UiArt.TryDraw(p);
+            ?? UiArt.TryDraw(p)
+            ?? NoticeArt.TryDraw(p)
+            ?? EconomyArt.TryDraw(p);
     }
 }

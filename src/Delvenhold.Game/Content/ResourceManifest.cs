@@ -31,7 +31,7 @@ public static class ResourceManifest
     public static IReadOnlyList<(string Family, IReadOnlyList<string> Paths)> PictureFamilies { get; } =
     [
         ("board", Board()),
-        ("scenes", ["Image/field_bg_surface", "Image/title_bg", "Image/title_logo", "Image/panel_loading", "Image/char/eventback"]),
+        ("scenes", ["Image/field_bg_surface", "Image/title_bg", "Image/title_logo", "Image/panel_loading", "Image/panel_backdrop", "Image/char/eventback"]),
         ("monsters", Monsters()),
         ("fields", Fields()),
         ("adventurers", Adventurers()),
@@ -208,6 +208,8 @@ public static class ResourceManifest
         }
 
         p.AddRange(UiArt.GenericPlates);
+        p.AddRange(EconomyArt.Paths);
+        p.AddRange(NoticeArt.Paths);
         return [.. p];
     }
 }

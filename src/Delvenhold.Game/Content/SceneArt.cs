@@ -1,6 +1,6 @@
 namespace Delvenhold.Game.Content;
 
-/// <summary>Large backdrops: the surface above the dungeon, the title screen, the loading veil, the capture room.</summary>
+/// <summary>Large backdrops: the surface above the dungeon, the title screen, the loading veil and the panel veil, the capture room.</summary>
 internal static class SceneArt
 {
     public static PixelImage? TryDraw(string p) => p switch
@@ -9,6 +9,7 @@ internal static class SceneArt
         "title_bg" => Title().ToImage(20),
         "title_logo" => Logo().ToImage(10),
         "panel_loading" => Loading().ToImage(40),
+        "panel_backdrop" => Backdrop().ToImage(40),
         "char/eventback" => Room().ToImage(20),
         _ => null,
     };
@@ -175,6 +176,17 @@ internal static class SceneArt
         c[33, 14] = Palette.White;
         c[8, 6] = Palette.Yellow;
         c[66, 26] = Palette.Yellow;
+        return c;
+    }
+
+    /// <summary>
+    /// The veil behind an open panel: one even, translucent dusk tone, so the board stays faintly
+    /// visible and nothing in the veil reads as a stray pixel.
+    /// </summary>
+    private static PixelCanvas Backdrop()
+    {
+        var c = new PixelCanvas(27, 48);
+        c.Fill(0xB4140E20);
         return c;
     }
 

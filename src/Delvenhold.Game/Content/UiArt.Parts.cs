@@ -170,7 +170,7 @@ internal static partial class UiArt
         return c;
     }
 
-    private static PixelCanvas Window(int w, int h, uint fill)
+    internal static PixelCanvas Window(int w, int h, uint fill)
     {
         var c = new PixelCanvas(w, h);
         c.Rect(0, 0, w, h, fill);

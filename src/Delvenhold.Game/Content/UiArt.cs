@@ -11,7 +11,7 @@ internal static partial class UiArt
     [
         "Image/btn_common", "Image/btn_ok", "Image/btn_yes", "Image/btn_no", "Image/btn_close", "Image/btn_back",
         "Image/btn_prev", "Image/btn_next", "Image/btn_menu", "Image/btn_small_plate", "Image/panel_window",
-        "Image/panel_info", "Image/panel_dark", "Image/panel_tall", "Image/panel_wide",
+        "Image/panel_info", "Image/panel_dark", "Image/panel_tall", "Image/panel_wide", "Image/panel_notice",
     ];
 
     private const uint Gold = 0xFFF4C430;
@@ -45,6 +45,7 @@ internal static partial class UiArt
         "panel_dark" => Window(27, 48, 0xC0100C18).ToImage(40),
         "panel_tall" => Window(49, 66, 0xF02A2440).ToImage(20),
         "panel_wide" => Window(52, 20, 0xFF302848).ToImage(20),
+        "panel_notice" => Window(104, 32, 0xE0100C18).ToImage(10),
         "btn_on_01" => Toggle(true, true).ToImage(8),
         "btn_on_02" => Toggle(true, false).ToImage(8),
         "btn_off_01" => Toggle(false, true).ToImage(8),

@@ -5,7 +5,7 @@ namespace Delvenhold.Game.Management;
 
 /// <summary>
 /// A tap on a board cell, first match wins: nothing while the board is dragged or covered, then
-/// collecting the hearts a right cell, a fountain or a chest has stored, then a dropped treasure,
+/// capturing a fallen event character lying on the cell or the one left of it, then collecting the hearts a right cell, a fountain or a chest has stored, then a dropped treasure,
 /// then (with the cell remembered) the placement preview, the dig offer and the operation panel.
 /// Collecting comes first, so it also works while an object is held and leaves the preview alone.
 /// </summary>
@@ -16,6 +16,16 @@ public sealed class CellTapDispatch(GameControll game)
         if (game.moveState == 2 || game.menuFlag || game.menuInfoFlag || game.menuHokakuFlag || game.talkRunning)
         {
             return;
+        }
+
+        for (var k = 0; k < GameControll.CaptureSlots; k++)
+        {
+            var column = game.charDownPosx[k];
+            if (column != 0 && game.charDownPosy[k] == i && (column == j || column == j + 1))
+            {
+                Capture(k);
+                return;
+            }
         }
 
         var b = game.Record.blockState;
@@ -51,6 +61,35 @@ public sealed class CellTapDispatch(GameControll game)
         {
             game.Placement.OpenOpePanel(i, j);
         }
+    }
+
+    /// <summary>
+    /// Captures entry <paramref name="k"/> of the capture list for good: the monster it fought is
+    /// free again, its slot and its place among those inside are given back, and its capture talk
+    /// plays; the rank refresh follows at the talk's end.
+    /// </summary>
+    private void Capture(int k)
+    {
+        var r = game.Record;
+        var floor = game.charDownPosy[k];
+        var column = game.charDownPosx[k];
+        r.blockState[floor, column] = CellCode.ClearBattleLock(r.blockState[floor, column]);
+
+        game.FreeSlot(game.charDownIndex[k]);
+        if (game.charNumIn > 0)
+        {
+            game.charNumIn--;
+        }
+
+        game.charDownIndex[k] = game.charDownPosx[k] = game.charDownPosy[k] = 0;
+        r.kiyakuCapture |= 1 << k;
+        r.eventCharFlag &= ~(1 << k);
+        if (k == 11)
+        {
+            r.storyFlag = 5;
+        }
+
+        game.Talk.SetTalk((short)(3 + (3 * k)));
     }
 
     private void Collect(int i, int j)

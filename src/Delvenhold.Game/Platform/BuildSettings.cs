@@ -25,6 +25,22 @@ public sealed record BuildSettings
         [ProductIds.AdTicket100] = "¥600",
     };
 
+    /// <summary>Names of the five products as the store lists them, by product id.</summary>
+    public IReadOnlyDictionary<string, string> ProductNames { get; init; } = new Dictionary<string, string>
+    {
+        [ProductIds.Crystal100] = "クリスタル100",
+        [ProductIds.Crystal300] = "クリスタル300",
+        [ProductIds.Crystal1000] = "クリスタル1000",
+        [ProductIds.Crystal5000] = "クリスタル5000",
+        [ProductIds.AdTicket100] = "アイテム広告スルーチケット100",
+    };
+
+    /// <summary>The listed name of a product; its id when the settings name none.</summary>
+    public string ProductName(string productId) => ProductNames.TryGetValue(productId, out var n) ? n : productId;
+
+    /// <summary>The shown price of a product; empty when the settings give none.</summary>
+    public string ProductPrice(string productId) => ProductPrices.TryGetValue(productId, out var p) ? p : string.Empty;
+
     /// <summary>How long the stand-in rewarded video runs before it can be closed.</summary>
     public float RewardedVideoSeconds { get; init; } = 5f;
 

@@ -58,12 +58,12 @@ public sealed partial class TitleControll
             notice = notice.Length == 0 ? ClockDamagedMessage : notice + "\n" + ClockDamagedMessage;
         }
 
-        layout.NoticeText.Text = notice;
+        ShowNotice(notice);
         if (services.BackupOffer is { } offer && services.Recovery?.NewestGoodBackup() is { } when)
         {
             // The notice waits behind the choice: it is what a new game shows.
             _newGameNotice = notice;
-            layout.NoticeText.Text = string.Empty;
+            ShowNotice(string.Empty);
             layout.RecoverText.Text = offer + "\n" + RecoverMessage;
             layout.RestoreDateText.Text = when.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " のデータ";
             layout.RecoverPanel.Show();
@@ -113,7 +113,7 @@ public sealed partial class TitleControll
         nowSystemTimer = _services.NowSystemTime();
         if (r.systemTimer != 0 && nowSystemTimer < r.systemTimer)
         {
-            _layout.NoticeText.Text = ClockBehindMessage;
+            ShowNotice(ClockBehindMessage);
             return;
         }
 
@@ -126,7 +126,7 @@ public sealed partial class TitleControll
             r.systemTimer = nowSystemTimer;
         }
 
-        _layout.NoticeText.Text = string.Empty;
+        ShowNotice(string.Empty);
         TipsText.Text = GetTips();
         LoadPanel.Show();
         Starting = true;
@@ -145,15 +145,22 @@ public sealed partial class TitleControll
         LoadGameData(_services.Record, _services.Store, _services.Log);
         PrepareBoard(_services.Record);
         FixDamagedClock();
-        _layout.NoticeText.Text = RestoredMessage;
+        ShowNotice(RestoredMessage);
         _layout.RecoverPanel.Hide();
     }
 
     /// <summary>Keeps the new game that began when the save could not be read.</summary>
     public void ButtonNewGame()
     {
-        _layout.NoticeText.Text = _newGameNotice.Length > 0 ? _newGameNotice : NewGameMessage;
+        ShowNotice(_newGameNotice.Length > 0 ? _newGameNotice : NewGameMessage);
         _layout.RecoverPanel.Hide();
+    }
+
+    /// <summary>A notice on the title screen, on its plate; an empty text takes both away.</summary>
+    public void ShowNotice(string text)
+    {
+        _layout.NoticeText.Text = text;
+        _layout.NoticePlate.Visible = text.Length > 0;
     }
 
     public void ButtonKiyaku() => _services.Device.OpenUrl(_services.Settings.TermsUrl);

@@ -19,8 +19,11 @@ public sealed class TitleSceneLayout
         PolicyButton = MakeButton(root, "PolicyButton", "プライバシーポリシー", -470, 48, "Image/btn_title");
         EndButton = MakeButton(root, "EndButton", "ゲーム終了", -600, 48, "Image/btn_title");
 
-        NoticeText = root.Add(new Label("NoticeText") { FontSize = 40, WrapWidth = 960, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
-        NoticeText.SetPosition(0, 50);
+        // A dark plate behind the notices keeps them readable over the logo; shown only with a notice.
+        NoticePlate = root.Add(new Picture("NoticePlate", "Image/panel_notice") { Width = 1040, Height = 320, Visible = false });
+        NoticePlate.SetPosition(0, 110);
+        NoticeText = root.Add(new Label("NoticeText") { FontSize = 36, WrapWidth = 940, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
+        NoticeText.SetPosition(0, 110);
         root.Add(new Label("VersionText", "v" + GameVersion.Text) { FontSize = 30, Align = TextAlign.Right, Color = Rgba.FromHex("#c8c0e0") })
             .SetPosition(520, -930);
 
@@ -52,6 +55,8 @@ public sealed class TitleSceneLayout
     public Button EndButton { get; }
 
     public Label NoticeText { get; }
+
+    public Picture NoticePlate { get; }
 
     public Node LoadPanel { get; }
 

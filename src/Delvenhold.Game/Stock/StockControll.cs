@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Management.Keys;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Stock;
@@ -24,16 +25,37 @@ public sealed partial class StockControll
 
     public const int PageSize = 20;
 
+    /// <summary>Esc layer of the screen: above the placement bar, under the panels it opens.</summary>
+    public const int EscapeLayer = EscapeRoutes.LayoutLayer + 100;
+
     /// <summary>Extra pages a monster or field list can buy.</summary>
     public const int MaxExtraPages = 4;
 
     private readonly GameServices _services;
     private readonly GameControll _game;
+    private readonly StockPanelLayout _layout;
 
-    public StockControll(GameServices services, GameControll game)
+    public StockControll(GameServices services, GameControll game, StockPanelLayout layout)
     {
         _services = services;
         _game = game;
+        _layout = layout;
+        layout.StockMonsterTab.OnClick = StockMonsterOn;
+        layout.StockFieldTab.OnClick = StockFieldOn;
+        layout.StockObjectTab.OnClick = StockObjectOn;
+        for (var i = 0; i < PageSize; i++)
+        {
+            var num = i;
+            layout.StockIconButton[i].OnClick = () => ButtonIcon(num);
+        }
+
+        layout.ButtonNext.OnClick = ButtonNext;
+        layout.ButtonPrev.OnClick = ButtonPrev;
+        layout.ButtonTakeOut.OnClick = ButtonTakeOut;
+        layout.ButtonDetail.OnClick = ButtonDetail;
+        layout.ButtonSell.OnClick = ButtonSell;
+        layout.ButtonExpand.OnClick = ButtonExpand;
+        layout.RetStockButton.OnClick = RetStockPanel;
     }
 
     /// <summary>Monster icons by species × 5 + rank.</summary>

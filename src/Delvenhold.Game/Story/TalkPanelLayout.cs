@@ -29,7 +29,7 @@ public sealed class TalkPanelLayout
     public TalkPanelLayout(Node root)
     {
         TalkPanel = root.Add(new Node("TalkPanel"));
-        TalkButton = TalkPanel.Add(new Button("TalkButton", "Image/panel_dark") { Width = Canvas.Width, Height = Canvas.Height, Color = Rgba.White.WithAlpha(150) });
+        TalkButton = TalkPanel.Add(new Button("TalkButton", Board.GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, Color = Rgba.White.WithAlpha(150) });
 
         Char01Image = TalkPanel.Add(new Picture("Char01Image", TalkPictures.MasterBody) { Width = PortraitWidth, Height = PortraitHeight });
         Char01FaceImage = Char01Image.Add(new Picture("Char01FaceImage", TalkPictures.Blank) { Width = PortraitWidth, Height = PortraitHeight });

@@ -242,9 +242,10 @@ public class BoardViewTests
     }
 
     [Fact]
-    public void LaterScreensButtons_AreVisiblyDisabled()
+    public void LaterScreensButtons_AreVisiblyDisabled_AndTheBuiltScreensAreOpen()
     {
         var l = new BoardFixture().Scene.Layout;
-        Assert.All(new[] { l.CreateButton, l.StockButton, l.MenuButton, l.ShopButton, l.HokakuButton, l.HeartAllButton, l.TreasureAllButton }, b => Assert.False(b.Enabled));
+        Assert.All(new[] { l.CreateButton, l.StockButton, l.ShopButton, l.HeartAllButton, l.TreasureAllButton, l.HokakuButton }, b => Assert.True(b.Enabled));
+        Assert.False(l.MenuButton.Enabled);
     }
 }

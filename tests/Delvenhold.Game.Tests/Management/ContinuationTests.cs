@@ -1,4 +1,3 @@
-using System.Reflection;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Tests.Board;
@@ -7,27 +6,33 @@ namespace Delvenhold.Game.Tests.Management;
 
 public class ContinuationTests
 {
-    /// <summary>The methods the dialog and the ad dispatch may call on the game controller, by name.</summary>
-    private static readonly string[] GameNames =
-    [
-        "digPreProc", "DigCrystalProc", "LevelUpCrystalProc", "RankUpCrystalProc", "LvUpMatome",
-        "LevelUpMatomeCrystalProc", "TreasureAllHeart", "EndingProc", "OnAdVideoReward4", "OnAdVideoReward5", "TalkEnd", "TalkEnding",
-    ];
-
-    [Fact]
-    public void GameTable_ListsEveryAnswerMethodTheControllerHas_AndNothingElse()
+    /// <summary>
+    /// Every name the dialog, the ad dispatch and the talk player may call on each target, as the
+    /// rules list them: a target's table must hold exactly these, so a missing registration or a
+    /// renamed method shows here rather than as an answer that silently does nothing.
+    /// </summary>
+    public static TheoryData<short, string[]> Targets => new()
     {
-        var game = new BoardFixture().Game;
-        var table = game.Targets.TableOf(CallTargets.Game);
-        Assert.NotNull(table);
-
-        foreach (var name in GameNames)
         {
-            var exists = typeof(GameControll).GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null;
-            Assert.True(exists == table.ContainsKey(name), $"{name}: method {(exists ? "exists" : "missing")}, table {(table.ContainsKey(name) ? "has it" : "lacks it")}");
-        }
+            CallTargets.Game,
+            [
+                "digPreProc", "DigCrystalProc", "LevelUpCrystalProc", "RankUpCrystalProc", "LvUpMatome", "LevelUpMatomeCrystalProc",
+                "TreasureAllHeart", "EndingProc", "OnAdVideoReward4", "OnAdVideoReward5", "TalkEnd", "TalkEnding",
+            ]
+        },
+        { CallTargets.Create, ["DispSummonMonster", "DispCreationField", "DispDevelopObject", "OnAdVideoReward1", "OnAdVideoReward2"] },
+        { CallTargets.Stock, ["SellProc", "ExpandMonsterPage", "ExpandFieldPage"] },
+        { CallTargets.Hokaku, ["UseStoryItem", "ShowReviewPanel", "ReviewNo", "cvonProc", "cvoffProc", "cvItemProc", "cvCrystalProc"] },
+        { CallTargets.Shop, ["ShowFreeCrystal", "OnAdVideoReward3"] },
+    };
 
-        Assert.All(table.Keys, k => Assert.Contains(k, GameNames));
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void EachTargetsTable_HoldsExactlyTheNamesTheRulesCallOnIt(short call, string[] names)
+    {
+        var table = new BoardFixture().Game.Targets.TableOf(call);
+        Assert.NotNull(table);
+        Assert.Equal(names.Order(StringComparer.Ordinal), table.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -36,10 +41,8 @@ public class ContinuationTests
         var game = new BoardFixture().Game;
         foreach (var (call, method) in RewardAdDispatch.RewardMethods)
         {
-            if (game.Targets.TableOf(call) is { } table && call != CallTargets.Game)
-            {
-                Assert.True(table.ContainsKey(method), $"{call}: {method}");
-            }
+            var table = game.Targets.TableOf(call);
+            Assert.True(table?.ContainsKey(method) == true, $"{call}: {method}");
         }
 
         Assert.Equal(5, RewardAdDispatch.RewardMethods.Count);

@@ -39,6 +39,20 @@ public class CounterRecountTests
 
         for (var n = 0; n < 400; n++)
         {
+            // A new highest rank brings its notice over the board, and at some ranks a story
+            // scene after it; the player closes the one and skips the other.
+            while (!l.RankUp.RankUpPanel.IsHidden || fx.Game.talkRunning)
+            {
+                if (!l.RankUp.RankUpPanel.IsHidden)
+                {
+                    l.RankUp.RankUpCloseButton.Click();
+                }
+                else
+                {
+                    fx.Game.OnKey(Delvenhold.Game.Platform.GameKey.Back);
+                }
+            }
+
             switch (pick.Range(0, 7))
             {
                 case 0:

@@ -262,7 +262,9 @@ public class LevelUpFlowTests
 
         fx.Scene.Layout.Ope.ButtonOpeClose.Click();
 
-        Assert.False(fx.Game.menuFlag);
+        // The rank rose past the highest so far, so its notice now covers the board.
+        Assert.False(fx.Scene.Layout.RankUp.RankUpPanel.IsHidden);
+        Assert.True(fx.Game.menuFlag);
         Assert.True(fx.Scene.Layout.Ope.OpePanel.IsHidden);
         Assert.Equal(KiyakuControll.CheckDungeonRank(fx.Record), fx.Record.dungeonLevel);
         Assert.Equal(fx.Record.dungeonLevel, fx.Record.dungeonLevelMax);

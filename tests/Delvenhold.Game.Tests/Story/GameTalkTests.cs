@@ -49,6 +49,10 @@ public class GameTalkTests
         Assert.Equal(0, game.Talk.GetTalk());
         Assert.True(talk.TalkPanel.IsHidden);
         Assert.Equal(3, services.Record.dungeonLevel);
+
+        // A new highest rank: its notice covers the board until it is closed.
+        Assert.False(scene.Layout.RankUp.RankUpPanel.IsHidden);
+        scene.Layout.RankUp.RankUpCloseButton.Click();
         Assert.Same(scene.Layout.Cells[0, 8].Button, scene.HitTest(cell.X, cell.Y, services.Content));
     }
 

@@ -1,0 +1,107 @@
+using BenchmarkDotNet.Attributes;
+using Delvenhold.Desktop;
+using Delvenhold.Game;
+using Delvenhold.Game.Board;
+using Delvenhold.Game.Management;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+
+namespace Delvenhold.Benchmarks;
+
+/// <summary>
+/// A whole window frame without the window: the game's frame step and the renderer's pass over
+/// the node tree into a recording draw target, on the title, on the demo board and on the board
+/// with the info dialog open. A steady frame must allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class DrawFrameBenchmarks
+{
+    private const int FramesPerInvoke = 200;
+
+    private readonly RecordingDrawTarget _target = new();
+    private readonly CanvasView _view = CanvasView.Fit(540, 960);
+    private GameRunner _title = null!;
+    private GameRunner _board = null!;
+    private GameRunner _panel = null!;
+    private SpriteAtlas _atlas = null!;
+    private SceneRenderer _renderer = null!;
+    private TextRenderer _text = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var font = FontLocator.FindFont() ?? throw new InvalidOperationException("a Japanese font is needed");
+        _text = new TextRenderer(font.Data);
+        var content = new Game.Content.ContentLibrary();
+        _atlas = new SpriteAtlas(null, content);
+        _renderer = new SceneRenderer(_atlas, _text, content);
+
+        _title = Runner(content, start: false);
+        _board = Runner(content, start: true);
+        _panel = Runner(content, start: true);
+        ((GameScene)_panel.Current).Controller.DispInfoPanel(1, "アプリ利用規約を確認のうえ同意してプレイ願います", string.Empty, string.Empty, CallTargets.Game, 0);
+
+        // Past the first arrivals, the caches of every picture and every label's layout.
+        foreach (var runner in new[] { _title, _board, _panel })
+        {
+            for (var i = 0; i < 1200; i++)
+            {
+                Frame(runner);
+            }
+        }
+
+        foreach (var (name, runner) in new[] { ("title", _title), ("board", _board), ("board with dialog", _panel) })
+        {
+            Frame(runner);
+            Console.WriteLine($"// {name}: {_target.Sprites} pictures, {_target.Texts} text draws, {_target.TextureChanges} texture changes a frame, {_atlas.PageCount} atlas pages");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _text.Dispose();
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void TitleFrame() => Frames(_title);
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void BoardFrame() => Frames(_board);
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void BoardFrameWithDialogOpen() => Frames(_panel);
+
+    private GameRunner Runner(Game.Content.ContentLibrary content, bool start)
+    {
+        var services = new GameServices(new XorShiftRandom(4242), new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Utc)), new MemoryKeyValueStore(), content: content);
+        DemoBoard.Prepare(services);
+        var runner = new GameRunner(services);
+        if (start)
+        {
+            ((TitleScene)runner.Current).Controller.ButtonStart();
+            runner.Update(1f / 60f);
+            runner.Update(1f / 60f);
+        }
+
+        // As the window does when a screen arrives: its panels' pictures go into the atlas first.
+        foreach (var path in runner.Current.PicturesToPrepare)
+        {
+            _atlas.Get(path);
+        }
+
+        return runner;
+    }
+
+    private void Frames(GameRunner runner)
+    {
+        for (var i = 0; i < FramesPerInvoke; i++)
+        {
+            Frame(runner);
+        }
+    }
+
+    private void Frame(GameRunner runner)
+    {
+        runner.Update(1f / 60f);
+        _target.BeginFrame();
+        _renderer.Draw(_target, runner.Current.Root, _view);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Delvenhold.Desktop;
+
+/// <summary>Pictures by resource path, as the renderer draws them.</summary>
+internal interface ISpriteSource
+{
+    SpriteRef Get(string path);
+}

@@ -1,0 +1,352 @@
+using System.Reflection;
+using Delvenhold.Game.Board;
+using Delvenhold.Game.Management;
+using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
+using Delvenhold.Game.Stock;
+using Delvenhold.Game.Tests.Board;
+using Delvenhold.Game.Tests.Management;
+
+namespace Delvenhold.Game.Tests.Stock;
+
+public class StockScreenTests
+{
+    private const int Slime = 1_000_000;
+
+    /// <summary>A dug board, no dialog open, the given warehouse contents.</summary>
+    private static BoardFixture Warehouse(int[]? monsters = null, int[]? fields = null, int[]? objects = null, Action<GameRecord>? more = null)
+    {
+        var fx = new BoardFixture(r =>
+        {
+            ManagementFixture.DugTo(r, 3);
+            Fill(r.monsterStock, ref r.monsterStockNum, monsters);
+            Fill(r.fieldStock, ref r.fieldStockNum, fields);
+            Fill(r.objectStock, ref r.objectStockNum, objects);
+            more?.Invoke(r);
+        });
+        fx.Game.Dialog.Close();
+        return fx;
+    }
+
+    private static void Fill(int[] list, ref int count, int[]? codes)
+    {
+        codes ??= [];
+        codes.CopyTo(list, 0);
+        count = codes.Length;
+    }
+
+    private static StockPanelLayout Panel(BoardFixture fx) => fx.Scene.Layout.Stock;
+
+    private static void Open(BoardFixture fx) => fx.Scene.Layout.StockButton.Click();
+
+    private static string[] SlotTexts(BoardFixture fx) => [.. Panel(fx).StockIconText.Select(t => t.Text)];
+
+    private static string[] SlotIcons(BoardFixture fx) => [.. Panel(fx).StockIconButton.Select(b => b.Sprite ?? string.Empty)];
+
+    [Fact]
+    public void Opening_ShowsTheFirstMonsterPage_WithIconsAndLevels()
+    {
+        var fx = Warehouse(monsters: [Slime, 1_012_045, 1_154_098], more: r => r.monsterStockMax = 2);
+
+        Open(fx);
+
+        var p = Panel(fx);
+        Assert.False(p.StockPanel.IsHidden);
+        Assert.True(fx.Game.menuFlag);
+        Assert.True(fx.Played("decide"));
+        Assert.Equal("1/3", p.pageText.Text);
+        Assert.Equal(["Lv1  ☆1", "Lv46  ☆3", "Lv99  ☆5", .. Enumerable.Repeat(string.Empty, 17)], SlotTexts(fx));
+        Assert.Equal(["Image/icon/icon_m1_1", "Image/icon/icon_m2_3", "Image/icon/icon_m16_5", .. Enumerable.Repeat(StockControll.BlankIconSprite, 17)], SlotIcons(fx));
+        Assert.Equal(("Image/tab_monster_on", "Image/tab_field", "Image/tab_object"), (p.StockMonsterTab.Sprite, p.StockFieldTab.Sprite, p.StockObjectTab.Sprite));
+        Assert.Equal(StockControll.NoSelection, fx.Game.Stock.selectIndex);
+    }
+
+    [Fact]
+    public void ObjectTab_ShowsStairsFountainsAndChests_WithTheirLevels()
+    {
+        var fx = Warehouse(objects: [3, 400_012_305, 500_000_003]);
+        Open(fx);
+
+        Panel(fx).StockObjectTab.Click();
+
+        Assert.Equal(("Image/tab_monster", "Image/tab_field", "Image/tab_object_on"), (Panel(fx).StockMonsterTab.Sprite, Panel(fx).StockFieldTab.Sprite, Panel(fx).StockObjectTab.Sprite));
+        Assert.Equal([StockControll.StepIconSprite, StockControll.FountainIconSprite, StockControll.TreasureIconSprite], SlotIcons(fx)[..3]);
+        Assert.Equal(["Lv1", "Lv6", "Lv2", string.Empty], SlotTexts(fx)[..4]);
+        Assert.Equal("1/1", Panel(fx).pageText.Text);
+    }
+
+    /// <summary>Presses: n next, p previous, m/f/o tabs. Each tab keeps its own page; the object tab has one.</summary>
+    [Theory]
+    [InlineData(0, 0, "n", "1/1")]
+    [InlineData(0, 0, "p", "1/1")]
+    [InlineData(2, 0, "nn", "3/3")]
+    [InlineData(2, 0, "nnn", "1/3")]
+    [InlineData(2, 0, "p", "3/3")]
+    [InlineData(4, 1, "fn", "2/2")]
+    [InlineData(4, 1, "fnn", "1/2")]
+    [InlineData(4, 1, "nnfnm", "3/5")]
+    [InlineData(4, 1, "nnfnmf", "2/2")]
+    [InlineData(4, 4, "onn", "1/1")]
+    public void Paging_WrapsAtBothEnds_AndEachTabKeepsItsPage(int monsterPages, int fieldPages, string presses, string page)
+    {
+        var fx = Warehouse(more: r => (r.monsterStockMax, r.fieldStockMax) = (monsterPages, fieldPages));
+        Open(fx);
+        var p = Panel(fx);
+
+        foreach (var c in presses)
+        {
+            p.StockIconButton[4].Click();
+            (c switch { 'n' => p.ButtonNext, 'p' => p.ButtonPrev, 'm' => p.StockMonsterTab, 'f' => p.StockFieldTab, _ => p.StockObjectTab }).Click();
+            Assert.Equal(StockControll.NoSelection, fx.Game.Stock.selectIndex);
+        }
+
+        Assert.Equal(page, p.pageText.Text);
+    }
+
+    [Fact]
+    public void NextPage_ShowsTheEntriesFromTwenty()
+    {
+        var codes = Enumerable.Range(0, 23).Select(i => Slime + i).ToArray();
+        var fx = Warehouse(monsters: codes, more: r => r.monsterStockMax = 1);
+        Open(fx);
+
+        Panel(fx).ButtonNext.Click();
+
+        Assert.Equal(["Lv21  ☆1", "Lv22  ☆1", "Lv23  ☆1", string.Empty], SlotTexts(fx)[..4]);
+        Assert.Equal(StockControll.BlankIconSprite, SlotIcons(fx)[3]);
+    }
+
+    [Theory]
+    [InlineData(0, "ミニヴァンパイア", "Lv 46")]
+    [InlineData(1, "", "Lv 1")]
+    public void SelectingAnIcon_ShowsItsNameAndLevel(int icon, string name, string level)
+    {
+        var fx = Warehouse(monsters: [1_012_045]);
+        Open(fx);
+
+        Panel(fx).StockIconButton[icon].Click();
+
+        Assert.Equal(icon, fx.Game.Stock.selectIndex);
+        Assert.Equal((name, level), (Panel(fx).NameText.Text, Panel(fx).LvText.Text));
+        Assert.Equal(StockPanelLayout.IconPosition(icon), (Panel(fx).SelectFrame.X, Panel(fx).SelectFrame.Y));
+    }
+
+    [Theory]
+    [InlineData('t')]
+    [InlineData('d')]
+    [InlineData('s')]
+    public void ActionsWithoutASelection_AskForOne(char action)
+    {
+        var fx = Warehouse(monsters: [Slime]);
+        Open(fx);
+
+        Press(fx, action);
+
+        Assert.Equal(StockControll.SelectFirst, fx.Message());
+        Assert.Equal(1, fx.Record.monsterStockNum);
+    }
+
+    [Theory]
+    [InlineData('t')]
+    [InlineData('d')]
+    [InlineData('s')]
+    public void ActionsOnAnEmptySlot_DoNothing(char action)
+    {
+        var fx = Warehouse(objects: [3]);
+        Open(fx);
+        Panel(fx).StockObjectTab.Click();
+        Panel(fx).StockIconButton[5].Click();
+
+        Press(fx, action);
+
+        Assert.Null(fx.Message());
+        Assert.True(Panel(fx).StockPanel.IsHidden == false && fx.Scene.Layout.Detail.DetailPanel.IsHidden);
+        Assert.Equal((1, 3), (fx.Record.objectStockNum, fx.Record.objectStock[0]));
+    }
+
+    /// <summary>Tab 0/1/2; the sold icon is the second of three, so the third moves up.</summary>
+    [Theory]
+    [InlineData(0, 1_000_000, "スライム", 50)]
+    [InlineData(0, 1_012_045, "ミニヴァンパイア", 2450)]
+    [InlineData(0, 1_154_098, "鉄巨人", 8980)]
+    [InlineData(1, 2_011_000, "粘着床", 1000)]
+    [InlineData(2, 3, "階段", 50)]
+    [InlineData(2, 400_012_305, "回復の泉", 100)]
+    [InlineData(2, 500_000_003, "宝箱", 50)]
+    public void Selling_AsksWithTheValue_ThenPaysAndClosesTheGap(int tab, int code, string name, int hearts)
+    {
+        var first = tab == 0 ? Slime : tab == 1 ? 2_000_000 : 3;
+        var last = tab == 0 ? 1_001_000 : tab == 1 ? 2_001_000 : 400_000_000;
+        int[] list = [first, code, last];
+        var fx = Warehouse(monsters: tab == 0 ? list : null, fields: tab == 1 ? list : null, objects: tab == 2 ? list : null, more: r => r.heartValue = 10);
+        Open(fx);
+        (tab == 1 ? Panel(fx).StockFieldTab : tab == 2 ? Panel(fx).StockObjectTab : Panel(fx).StockMonsterTab).Click();
+        Panel(fx).StockIconButton[1].Click();
+
+        Panel(fx).ButtonSell.Click();
+        Assert.Equal(name + "を" + hearts + "ハートで売却しますか？", fx.Message());
+        Assert.Equal(10, fx.Record.heartValue);
+        fx.Yes();
+
+        Assert.Equal(name + "を" + hearts + "で売却しました", fx.TakeMessage());
+        Assert.Equal(10 + hearts, fx.Record.heartValue);
+        var entries = tab == 0 ? fx.Record.monsterStock : tab == 1 ? fx.Record.fieldStock : fx.Record.objectStock;
+        Assert.Equal([first, last, 0], entries[..3]);
+        Assert.Equal(2, tab == 0 ? fx.Record.monsterStockNum : tab == 1 ? fx.Record.fieldStockNum : fx.Record.objectStockNum);
+        Assert.Equal(string.Empty, SlotTexts(fx)[2]);
+        Assert.Equal(StockControll.NoSelection, fx.Game.Stock.selectIndex);
+        Assert.True(fx.Played("kira2"));
+    }
+
+    [Fact]
+    public void AnsweringNoToASale_KeepsEverything()
+    {
+        var fx = Warehouse(monsters: [Slime], more: r => r.heartValue = 10);
+        Open(fx);
+        Panel(fx).StockIconButton[0].Click();
+
+        Panel(fx).ButtonSell.Click();
+        fx.Scene.Layout.Info.SelectNoButton.Click();
+
+        Assert.Equal((10, 1, Slime), (fx.Record.heartValue, fx.Record.monsterStockNum, fx.Record.monsterStock[0]));
+    }
+
+    /// <summary>Tab 0 monsters, 1 fields, 2 objects; pages already bought; crystals held.</summary>
+    [Theory]
+    [InlineData(0, 0, 100, StockControll.MonsterPageAsk, StockControll.MonsterPageAdded, 1, 0, "1/2")]
+    [InlineData(0, 3, 450, StockControll.MonsterPageAsk, StockControll.MonsterPageAdded, 4, 350, "1/5")]
+    [InlineData(0, 0, 99, StockControll.MonsterPageAsk, StockControll.CrystalShort, 0, 99, "1/1")]
+    [InlineData(0, 4, 500, StockControll.MonsterPageMax, null, 4, 500, "1/5")]
+    [InlineData(1, 1, 100, StockControll.FieldPageAsk, StockControll.FieldPageAdded, 2, 0, "1/3")]
+    [InlineData(1, 2, 0, StockControll.FieldPageAsk, StockControll.CrystalShort, 2, 0, "1/3")]
+    [InlineData(1, 4, 500, StockControll.FieldPageMax, null, 4, 500, "1/5")]
+    [InlineData(2, 0, 500, StockControll.ObjectPageMax, null, 0, 500, "1/1")]
+    public void Expanding_CostsAHundredCrystalsAPage_UpToFourPages(int tab, int pages, int crystals, string ask, string? result, int pagesAfter, int crystalsAfter, string page)
+    {
+        var fx = Warehouse(more: r => (r.monsterStockMax, r.fieldStockMax, r.crystalValue) = (pages, pages, crystals));
+        Open(fx);
+        (tab == 1 ? Panel(fx).StockFieldTab : tab == 2 ? Panel(fx).StockObjectTab : Panel(fx).StockMonsterTab).Click();
+
+        Panel(fx).ButtonExpand.Click();
+        if (result is null)
+        {
+            Assert.Equal(ask, fx.TakeMessage());
+        }
+        else
+        {
+            Assert.Equal(ask, fx.Message());
+            fx.Yes();
+            Assert.Equal(result, fx.TakeMessage());
+        }
+
+        Assert.Equal(pagesAfter, tab == 1 ? fx.Record.fieldStockMax : fx.Record.monsterStockMax);
+        Assert.Equal(crystalsAfter, fx.Record.crystalValue);
+        Assert.Equal(page, Panel(fx).pageText.Text);
+        Assert.False(fx.Game.menuInfoFlag);
+    }
+
+    [Fact]
+    public void TakingOut_SavesWithTheThingStillStored_ThenHoldsItForPlacement()
+    {
+        var codes = Enumerable.Range(0, 22).Select(i => Slime + (i * 10_000 % 160_000)).ToArray();
+        var fx = Warehouse(monsters: codes, more: r => r.monsterStockMax = 1);
+        var store = (MemoryKeyValueStore)fx.Services.Store;
+        var monsters = fx.Record.kiyakuMonsterNum;
+        Open(fx);
+        Panel(fx).ButtonNext.Click();
+        Panel(fx).StockIconButton[0].Click();
+
+        Panel(fx).ButtonTakeOut.Click();
+
+        Assert.Equal(codes[20], fx.Game.createKind);
+        Assert.Equal(1, fx.Game.createMode);
+        Assert.False(fx.Scene.Layout.Placement.LayoutPanel.IsHidden);
+        Assert.True(Panel(fx).StockPanel.IsHidden);
+        Assert.False(fx.Game.menuFlag);
+        Assert.Equal(monsters + 1, fx.Record.kiyakuMonsterNum);
+        Assert.Equal((21, codes[21], 0), (fx.Record.monsterStockNum, fx.Record.monsterStock[20], fx.Record.monsterStock[21]));
+
+        // The save was made before the entry left its list, so a game that ends now loses nothing.
+        Assert.Equal((22, codes[20]), (store.GetInt("MonsterStockNum", -1), store.GetInt("MonsterStock20", -1)));
+        Assert.True(fx.Played("cancel") && fx.Played("decide"));
+
+        fx.Tap(1, 3);
+        fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
+        Assert.Equal(codes[20], fx.Board[1, 3]);
+        Assert.Equal(0, fx.Game.createMode);
+    }
+
+    [Fact]
+    public void Details_OpenTheDetailPanelOverTheWarehouse()
+    {
+        var fx = Warehouse(fields: [2_011_004]);
+        Open(fx);
+        Panel(fx).StockFieldTab.Click();
+        Panel(fx).StockIconButton[0].Click();
+
+        Panel(fx).ButtonDetail.Click();
+
+        var detail = fx.Scene.Layout.Detail;
+        Assert.False(detail.DetailPanel.IsHidden);
+        Assert.Equal("粘着床", detail.DetailObjectName.Text);
+        Assert.Equal("Lv 5", detail.DetailObjectLv.Text);
+
+        // Esc closes the detail panel first, then the warehouse.
+        fx.Game.OnKey(GameKey.Back);
+        Assert.True(detail.DetailPanel.IsHidden);
+        Assert.False(Panel(fx).StockPanel.IsHidden);
+        fx.Game.OnKey(GameKey.Back);
+        Assert.True(Panel(fx).StockPanel.IsHidden);
+    }
+
+    [Fact]
+    public void Closing_PlaysCancel_ClearsTheMenuFlag_AndSaves()
+    {
+        var fx = Warehouse(monsters: [Slime], more: r => r.heartValue = 77);
+        var store = (MemoryKeyValueStore)fx.Services.Store;
+        Open(fx);
+
+        Panel(fx).RetStockButton.Click();
+
+        Assert.True(Panel(fx).StockPanel.IsHidden);
+        Assert.False(fx.Game.menuFlag);
+        Assert.True(fx.Played("cancel"));
+        Assert.Equal((77, 1, Slime), (store.GetInt("HeartValue", -1), store.GetInt("MonsterStockNum", -1), store.GetInt("MonsterStock0", -1)));
+        Assert.Equal(1, store.FlushCount);
+    }
+
+    [Fact]
+    public void Esc_AnswersTheOpenQuestionFirst_ThenClosesTheWarehouseAsItsButtonDoes()
+    {
+        var fx = Warehouse(monsters: [Slime], more: r => r.heartValue = 10);
+        Open(fx);
+        Panel(fx).StockIconButton[0].Click();
+        Panel(fx).ButtonSell.Click();
+
+        fx.Game.OnKey(GameKey.Back);
+        Assert.False(fx.Game.menuInfoFlag);
+        Assert.Equal((10, 1), (fx.Record.heartValue, fx.Record.monsterStockNum));
+        Assert.False(Panel(fx).StockPanel.IsHidden);
+
+        fx.Game.OnKey(GameKey.Back);
+        Assert.True(Panel(fx).StockPanel.IsHidden);
+        Assert.False(fx.Game.menuFlag);
+        Assert.Equal(1, ((MemoryKeyValueStore)fx.Services.Store).FlushCount);
+    }
+
+    [Fact]
+    public void WarehouseTable_ListsExactlyItsAnswerMethods()
+    {
+        var table = new BoardFixture().Game.Targets.TableOf(CallTargets.Stock);
+
+        Assert.NotNull(table);
+        Assert.Equal(["ExpandFieldPage", "ExpandMonsterPage", "SellProc"], table.Keys.Order(StringComparer.Ordinal));
+        Assert.All(table.Keys, k => Assert.NotNull(typeof(StockControll).GetMethod(k, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)));
+    }
+
+    private static void Press(BoardFixture fx, char action)
+    {
+        var p = Panel(fx);
+        (action switch { 't' => p.ButtonTakeOut, 'd' => p.ButtonDetail, _ => p.ButtonSell }).Click();
+    }
+}
