@@ -241,7 +241,7 @@ public sealed partial class CreateControll
         if (r.adBonusFlag == 1)
         {
             r.adBonusFlag = 0;
-            r.adTicketCnt += 5;
+            r.adTicketCnt = Currency.Add(r.adTicketCnt, 5);
             _game.DispInfoPanel(1, InfoDialog.AdBonusMessage, string.Empty, string.Empty, CallTargets.Game, 0);
         }
     }
