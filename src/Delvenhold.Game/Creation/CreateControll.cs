@@ -436,6 +436,8 @@ public sealed partial class CreateControll
         result.InfoText.Text = text;
         _game.setCreateKind(code);
         result.CloseButton.Enabled = true;
+        // Paid for: saved as soon as the new object is put down or stored.
+        _services.AutoSave.RequestSave();
     }
 
     private void CloseResult(CreateResultLayout result, Node page)

@@ -90,6 +90,7 @@ public sealed class CellTapDispatch(GameControll game)
         }
 
         game.Talk.SetTalk((short)(3 + (3 * k)));
+        game.AutoSave.RequestSave();
     }
 
     private void Collect(int i, int j)

@@ -105,6 +105,7 @@ public sealed partial class StockControll
         DspTab();
         Select(NoSelection);
         Message(sellName + "を" + sellHeart + "で売却しました");
+        _services.AutoSave.RequestSave();
     }
 
     public void ButtonExpand()
