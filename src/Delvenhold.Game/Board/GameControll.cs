@@ -146,6 +146,9 @@ public sealed partial class GameControll
     /// <summary>Damage numbers and hit flashes of battles and fields.</summary>
     public HitEffects Hits { get; }
 
+    /// <summary>Asks for a save at the end of the frame, after a change worth keeping at once.</summary>
+    public State.AutoSave AutoSave => _services.AutoSave;
+
     public CallTargets Targets { get; }
 
     public InfoDialog Dialog { get; }
