@@ -56,6 +56,17 @@ public class RulesBenchmarks
         return _game.Record.blockState[0, 1];
     }
 
+    /// <summary>The catch-up as the game runs it: the cap applied and the welcome-back counts kept.</summary>
+    [Benchmark]
+    public int ApplyTimeAwayCapped()
+    {
+        Array.Copy(_fullBoard, _game.Record.blockState, _fullBoard.Length);
+        _game.AwayReport.Clear();
+        _game.Record.systemTimer = 1_000_000;
+        TitleControll.ApplyTimeAway(_game, 1_000_000 + (3 * 86_400));
+        return _game.AwayReport.TotalHearts;
+    }
+
     [Benchmark]
     public short LotCharRank53()
     {

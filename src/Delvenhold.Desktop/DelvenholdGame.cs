@@ -311,6 +311,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var callsBefore = GraphicsDevice.Metrics.DrawCount;
         var vp = GraphicsDevice.PresentationParameters;
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
+        Runner?.FrameDrawn();
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         NoteFrameTime(_frameWatch.Elapsed.TotalMilliseconds);

@@ -13,6 +13,7 @@ namespace Delvenhold.Desktop;
 internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, ContentLibrary content)
 {
     private static readonly Color Dimmed = new(110, 110, 110, 255);
+    private static readonly Color FlashAdd = new(255, 255, 255, 0);
 
     // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
     private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
@@ -108,6 +109,12 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
         }
 
         batch.Sprite(sprite, dest, color, effects);
+        if (pic.Flash)
+        {
+            // Zero alpha in premultiplied blending adds the picture's colours: twice is near white.
+            batch.Sprite(sprite, dest, FlashAdd, effects);
+            batch.Sprite(sprite, dest, FlashAdd, effects);
+        }
     }
 
     private void DrawLabel(IDrawTarget batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)

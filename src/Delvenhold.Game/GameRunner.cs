@@ -66,6 +66,9 @@ public sealed class GameRunner : IScreenSwitcher
 
     public void Pause(bool paused) => Current.OnApplicationPause(paused);
 
+    /// <summary>The window drew the current screen; a frame step may run several times between draws.</summary>
+    public void FrameDrawn() => Current.OnDrawn();
+
     /// <summary>Closing the window: the background handler runs first, so nothing is lost.</summary>
     public void Close()
     {

@@ -59,6 +59,9 @@ public sealed class GameServices
     /// <summary>Switches screens; set by the runner that owns the scenes.</summary>
     public IScreenSwitcher? Screens { get; set; }
 
+    /// <summary>What idle progress earned since the welcome-back panel was last closed.</summary>
+    public IdleProgressReport AwayReport { get; } = new();
+
     /// <summary>A message the next title screen shows once (for example a save moved aside).</summary>
     public string? PendingNotice { get; set; }
 

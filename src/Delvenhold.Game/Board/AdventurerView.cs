@@ -17,6 +17,9 @@ public sealed class AdventurerView
     public const float OffsetX = 25f;
     public const float OffsetY = -70f;
 
+    public const float StateX = OffsetX - 44f;
+    public const float StateY = OffsetY + 31f;
+
     public AdventurerView(Node parent, int slot)
     {
         Root = parent.Add(new Node($"Mchar{slot}") { Visible = false });
@@ -25,7 +28,8 @@ public sealed class AdventurerView
         EffImage = Root.Add(new Picture("EffImage", BoardPictures.Blank) { Width = Width, Height = Height });
         EffImage.SetPosition(OffsetX, OffsetY);
         StateImage = Root.Add(new Picture("StateImage", BoardPictures.Blank) { Width = 48, Height = 48 });
-        StateImage.SetPosition(OffsetX, OffsetY + (Height / 2f) + 20f);
+        // Beside the head rather than above it: the top of the cell holds its heart icon.
+        StateImage.SetPosition(StateX, StateY);
         Button = Root.Add(new Button("CharButton") { Width = Width * 0.8f, Height = Height * 0.8f, Color = Rgba.Transparent });
         Button.SetPosition(OffsetX, OffsetY);
     }

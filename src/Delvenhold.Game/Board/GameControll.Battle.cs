@@ -34,6 +34,7 @@ public sealed partial class GameControll
         var hpBefore = m.hp;
         var result = _battle.BattleExchange(m, b);
         var after = b[f, k + 1];
+        ShowBlow(slot, result.MonsterStruck, result.Damage, f, k);
         Counters.heartsStored += CellCode.RightHearts(after) - CellCode.RightHearts(before);
         if (CellCode.DropRarity(before) == 0 && CellCode.DropRarity(after) != 0)
         {
@@ -49,6 +50,23 @@ public sealed partial class GameControll
         {
             WaitForCapture(slot, m, result.HokakuIndex, k + 1, f);
         }
+    }
+
+    /// <summary>The number over the struck side and the flash of its pictures.</summary>
+    private void ShowBlow(int slot, bool adventurerStruck, int damage, int f, int left)
+    {
+        if (adventurerStruck)
+        {
+            var view = _layout.Slots[slot];
+            Hits.ShowDamage(damage, view.Root.X + AdventurerView.OffsetX, view.Root.Y + AdventurerView.OffsetY + 40f, true);
+            Hits.FlashOnce(view.CharImage);
+            return;
+        }
+
+        var cell = _layout.Cells[f, left];
+        Hits.ShowDamage(damage, cell.Root.X + CellView.Width, cell.Root.Y - 40f, false);
+        Hits.FlashOnce(cell.Layer1);
+        Hits.FlashOnce(_layout.Cells[f, left + 1].Layer1);
     }
 
     /// <summary>

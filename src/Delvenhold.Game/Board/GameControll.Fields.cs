@@ -53,6 +53,7 @@ public sealed partial class GameControll
         var hpBefore = m.hp;
         var damage = Math.Min(_battle.JudgeDamage(atk, def, zokusei, m.zokusei), (int)m.hp);
         m.hp -= (short)damage;
+        ShowBlow(slot, true, damage, f, left);
 
         var newState = FieldState(zokusei, m.mag);
         if (newState != 0 && _battle.JudgeStateChg(chance) == 1)

@@ -23,6 +23,7 @@ public sealed partial class GameControll
         DrawCurrencies();
         _layout.GamePanel.SetPosition(gamePanelPos.X, gamePanelPos.Y);
         PopUps(dt);
+        Hits.Frame(dt);
         Notice.Frame(dt);
         Hokaku.Frame(dt);
         ArrivalTick(dt);

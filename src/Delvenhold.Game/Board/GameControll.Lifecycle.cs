@@ -21,6 +21,7 @@ public sealed partial class GameControll
             if (now > Record.systemTimer)
             {
                 TitleControll.ApplyTimeAway(_services, now);
+                WelcomeBack.Offer();
             }
         }
 

@@ -46,7 +46,7 @@ public sealed partial class GameControll
             }
         }
 
-        if (talkRunning || menuFlag || menuInfoFlag)
+        if (talkRunning || menuFlag || menuWelcomeFlag || menuInfoFlag)
         {
             moveState = 0;
             return;

@@ -70,6 +70,8 @@ public sealed partial class GameControll
             layout.Slots[i].Button.OnClick = () => OnClickChar(slot);
         }
 
+        Hits = new HitEffects(layout.DamageTexts, services.Record);
+        CreateWelcomeBack();
         Create();
     }
 
@@ -140,6 +142,9 @@ public sealed partial class GameControll
     public bool menuInfoFlag => Dialog.menuInfoFlag;
 
     public SoundService Sound { get; }
+
+    /// <summary>Damage numbers and hit flashes of battles and fields.</summary>
+    public HitEffects Hits { get; }
 
     /// <summary>Asks for a save at the end of the frame, after a change worth keeping at once.</summary>
     public State.AutoSave AutoSave => _services.AutoSave;
@@ -300,6 +305,9 @@ public sealed partial class GameControll
         }
 
         CheckLoginBonus();
+
+        // The title screen ran the catch-up; its report waits for this screen.
+        WelcomeBack.Offer();
     }
 
     private void OnRewarded() => RewardedVideoAdRewardedEvent(string.Empty);

@@ -49,7 +49,7 @@ public sealed class GameScene : Scene
     public override IEnumerable<Node> PanelsToPrepare =>
     [
         Layout.Placement.LayoutPanel, Layout.Ope.OpePanel, Layout.LvUp.LvUpPanel, Layout.Detail.DetailPanel, Layout.Stock.StockPanel, Layout.Kiyaku.KiyakuPanel, Layout.RankUp.RankUpPanel,
-        Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel,
+        Layout.Hokaku.HokakuPanel, Layout.HokakuChar.HokakuCharPanel, Layout.HokakuItem.HokakuItemPanel, Layout.HokakuStory.HokakuStoryPanel, Layout.Ending.EndingPanel, Layout.Welcome.WelcomePanel,
         .. Layout.EconomyPanels, .. Layout.Menu.Panels,
     ];
 
@@ -58,4 +58,6 @@ public sealed class GameScene : Scene
     public override void OnKey(GameKey key) => Controller.OnKey(key);
 
     public override void OnLeave() => Controller.Leave();
+
+    public override void OnDrawn() => Controller.Hits.Drawn();
 }

@@ -4,6 +4,7 @@ using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
 using Delvenhold.Game.Management.LevelUp;
 using Delvenhold.Game.Management.Placement;
+using Delvenhold.Game.Management.WelcomeBack;
 using Delvenhold.Game.Menu;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.Shop;
@@ -63,6 +64,13 @@ public sealed class GameSceneLayout
             Slots[i] = new AdventurerView(GamePanel, i);
         }
 
+        // Damage numbers ride on the board, above the adventurers, so they scroll with it.
+        DamageTexts = new Label[HitEffects.PoolSize];
+        for (var i = 0; i < DamageTexts.Length; i++)
+        {
+            DamageTexts[i] = GamePanel.Add(new Label($"DamageText{i}") { FontSize = 52, Outline = true });
+        }
+
         HeadPanel = root.Add(new Node("HeadPanel"));
         HeadPanel.Add(new Picture("HeadBack", "Image/ui_head_bg") { Width = Canvas.Width, Height = 200, BlocksInput = true });
         HeartText = AddCurrency(HeadPanel, "Heart", "Image/icon_heart", -420);
@@ -120,6 +128,8 @@ public sealed class GameSceneLayout
         Ending = new EndingPanelLayout(root);
         // The menu lies over the chest's panel, whose item button opens the menu's item list.
         Menu = new MenuLayout(root);
+        // What the dungeon earned while away covers whatever screen was open when the game left.
+        Welcome = new WelcomeBackPanelLayout(root);
         // Talks play over every panel but the dialog (the terms notice shows over the first
         // talk): keep these two last.
         Talk = new TalkPanelLayout(root);
@@ -142,6 +152,9 @@ public sealed class GameSceneLayout
     public Picture RightEdgeMarker { get; }
 
     public AdventurerView[] Slots { get; }
+
+    /// <summary>The pool of floating damage numbers.</summary>
+    public Label[] DamageTexts { get; }
 
     public Node HeadPanel { get; }
 
@@ -228,7 +241,7 @@ public sealed class GameSceneLayout
         get
         {
             var paths = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel, Hokaku.HokakuPanel, HokakuChar.HokakuCharPanel, HokakuItem.HokakuItemPanel, HokakuStory.HokakuStoryPanel, Ending.EndingPanel }.Concat(EconomyPanels))
+            foreach (var panel in new Node[] { Placement.LayoutPanel, Ope.OpePanel, LvUp.LvUpPanel, Detail.DetailPanel, Info.InfoPanel, Stock.StockPanel, Kiyaku.KiyakuPanel, RankUp.RankUpPanel, Hokaku.HokakuPanel, HokakuChar.HokakuCharPanel, HokakuItem.HokakuItemPanel, HokakuStory.HokakuStoryPanel, Ending.EndingPanel, Welcome.WelcomePanel }.Concat(EconomyPanels))
             {
                 SpritesOf(panel, paths);
             }
@@ -273,6 +286,9 @@ public sealed class GameSceneLayout
 
     /// <summary>The placement bar shown while an object is held.</summary>
     public LayoutPanelLayout Placement { get; }
+
+    /// <summary>What the dungeon earned while the player was away.</summary>
+    public WelcomeBackPanelLayout Welcome { get; }
 
     public OpePanelLayout Ope { get; }
 

@@ -13,7 +13,7 @@ public sealed class CellTapDispatch(GameControll game)
 {
     public void OnClickDungeonButton(int i, int j)
     {
-        if (game.moveState == 2 || game.menuFlag || game.menuInfoFlag || game.menuHokakuFlag || game.talkRunning)
+        if (game.moveState == 2 || game.menuFlag || game.menuWelcomeFlag || game.menuInfoFlag || game.menuHokakuFlag || game.talkRunning)
         {
             return;
         }

@@ -31,6 +31,11 @@ public abstract class Scene
     {
     }
 
+    /// <summary>The host drew a frame of this screen (a window has; the headless host never does).</summary>
+    public virtual void OnDrawn()
+    {
+    }
+
     /// <summary>The screen is being replaced; players and timers of the screen end here.</summary>
     public virtual void OnLeave()
     {

@@ -68,11 +68,17 @@ public sealed partial class TitleControll
         return 0;
     }
 
-    /// <summary>Idle progress for the time from the game clock to <paramref name="now"/> (at most 160,000 s); the clock becomes now.</summary>
+    /// <summary>
+    /// Idle progress for the time from the game clock to <paramref name="now"/> (at most 160,000 s);
+    /// the clock becomes now and what it earned is added to the services' away report.
+    /// </summary>
     public static void ApplyTimeAway(GameServices services, long now)
     {
         var r = services.Record;
-        HouchiProc(services, (int)Math.Min(now - r.systemTimer, HOUCHI_MAX_SECOND));
+        var away = Math.Max(0, now - r.systemTimer);
+        var counted = (int)Math.Min(away, HOUCHI_MAX_SECOND);
+        services.AwayReport.AddAbsence(away, counted);
+        HouchiProc(services, counted, services.AwayReport);
         r.systemTimer = now;
     }
 
@@ -81,9 +87,10 @@ public sealed partial class TitleControll
     /// is one pass in which monsters, fields and fountains may store hearts and monsters may
     /// take a treasure.
     /// </summary>
-    public static void HouchiProc(GameServices services, int passSecond)
+    public static void HouchiProc(GameServices services, int passSecond, IdleProgressReport? report = null)
     {
         var r = services.Record;
+        report?.AdsReady(r.adlockTimer > 0 && r.adlockTimer <= passSecond, r.adlockTimer3 > 0 && r.adlockTimer3 <= passSecond);
         r.adlockTimer1 = Math.Max(0, r.adlockTimer1 - passSecond);
         r.adlockTimer2 = Math.Max(0, r.adlockTimer2 - passSecond);
         r.adlockTimer3 = Math.Max(0, r.adlockTimer3 - passSecond);
@@ -114,12 +121,14 @@ public sealed partial class TitleControll
                     // A left cell on the last column has no right cell to store into.
                     if ((i % GameRecord.CellCount) + 1 < GameRecord.CellCount)
                     {
-                        HouchiObject(random, r.dungeonLevelMax, code, ref board[i + 1]);
+                        HouchiObject(random, r.dungeonLevelMax, code, ref board[i + 1], report);
                     }
                 }
                 else if (CellCode.IsFountain(code) && random.Range(0, 10000) < 5000)
                 {
-                    board[i] = HouchiFountain(random, r.dungeonLevelMax, code);
+                    var after = HouchiFountain(random, r.dungeonLevelMax, code);
+                    report?.AddFountainHearts(CellCode.FountainHearts(after) - CellCode.FountainHearts(code));
+                    board[i] = after;
                 }
             }
         }
@@ -203,21 +212,35 @@ public sealed partial class TitleControll
         };
     }
 
-    private static void HouchiObject(IRandom random, int dungeonLevelMax, int code, ref int right)
+    private static void HouchiObject(IRandom random, int dungeonLevelMax, int code, ref int right, IdleProgressReport? report)
     {
         var isMonster = CellCode.IsMonsterLeft(code);
         var r = random.Range(0, 10000);
         if (r < 5000)
         {
             var cap = GetObjectMax(code);
-            if (CellCode.RightHearts(right) < cap)
+            var before = CellCode.RightHearts(right);
+            if (before < cap)
             {
                 right = CellCode.AddRightHearts(right, HouchiAmount(random, code % 10_000 / 1000), cap);
+                if (report is not null)
+                {
+                    var gained = CellCode.RightHearts(right) - before;
+                    if (isMonster)
+                    {
+                        report.AddMonsterHearts(gained);
+                    }
+                    else
+                    {
+                        report.AddFieldHearts(gained);
+                    }
+                }
             }
         }
         else if (isMonster && r < 6000 && CellCode.DropRarity(right) == 0)
         {
             right = CellCode.SetDropRarity(right, HouchiDrop(random, dungeonLevelMax));
+            report?.AddTreasure(CellCode.DropRarity(right));
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class EscapeRoutes
     public const int OpeLayer = 300;
     public const int LvUpLayer = 400;
     public const int DetailLayer = 500;
+    public const int WelcomeLayer = 900;
     public const int DialogLayer = 1000;
 
     private readonly List<Route> _routes = [];
