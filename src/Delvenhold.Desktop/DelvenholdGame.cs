@@ -18,8 +18,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
     private readonly CommandLineOptions _options;
-    private readonly GameServices _services;
-    private readonly byte[] _fontData;
+    private readonly Func<(GameServices Services, byte[] FontData)> _open;
+    private GameServices _services = null!;
+    private byte[]? _fontData;
     private readonly string? _configDir;
     private readonly GraphicsDeviceManager _graphics;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -55,10 +56,18 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// options' size as it is and nothing is kept.
     /// </param>
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData, string? configDir = null)
+        : this(options, () => (services, fontData), configDir)
+    {
+    }
+
+    /// <param name="open">
+    /// The game's services and font, asked for once the window starts: the start-up opens the save
+    /// and checks the font on workers while the framework brings up the window.
+    /// </param>
+    internal DelvenholdGame(CommandLineOptions options, Func<(GameServices Services, byte[] FontData)> open, string? configDir)
     {
         _options = options;
-        _services = services;
-        _fontData = fontData;
+        _open = open;
         _configDir = configDir;
         var usable = SdlNative.UsableBounds(IntPtr.Zero) ?? (0, 0, 1280, 1024);
         var (w, h) = (options.WindowWidth, options.WindowHeight);
@@ -89,12 +98,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
         Exiting += (_, _) => CloseGame();
-        if (services.Device is DesktopDevice device)
-        {
-            device.OpenFailed = _failedPages.Enqueue;
-        }
-
-        services.Display = new DesktopDisplay(this);
     }
 
     public GameRunner? Runner { get; private set; }
@@ -163,7 +166,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
-    public StandInOverlay? StandIns { get; init; }
+    public StandInOverlay? StandIns { get; set; }
 
     /// <summary>Pictures placed so far, one per path drawn or prepared.</summary>
     public int TextureCount => _atlas?.Count ?? 0;
@@ -172,10 +175,17 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
 
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
-    public Func<string?>? Overlay { get; init; }
+    public Func<string?>? Overlay { get; set; }
 
     protected override void Initialize()
     {
+        (_services, _fontData) = _open();
+        if (_services.Device is DesktopDevice device)
+        {
+            device.OpenFailed = _failedPages.Enqueue;
+        }
+
+        _services.Display = new DesktopDisplay(this);
         base.Initialize();
         if (_startPlace is { } place && !_graphics.IsFullScreen)
         {
@@ -188,7 +198,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new SpriteBatchTarget(_batch);
         _atlas = new SpriteAtlas(GraphicsDevice, _services.Content);
-        _text = new TextRenderer(_fontData);
+        _text = new TextRenderer(_fontData!);
+        // The rasteriser holds the face from here on; a second copy would only take memory.
+        _fontData = null;
         _renderer = new SceneRenderer(_atlas, _text, _services.Content);
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);

@@ -52,33 +52,67 @@ internal static class DesktopApp
             return DesktopModes.Simulate(options, dataDir);
         }
 
-        var font = FontLocator.FindFont(Console.Error.WriteLine);
-        if (font is null)
+        // The font's search and check and the save's opening run on workers while the window opens;
+        // the font's worker then runs the glyph rasteriser once, so the title's glyphs find its code compiled.
+        var fontSearch = Task.Run(() =>
         {
-            Console.Error.WriteLine(FontLocator.MissingFontMessage);
-            return 1;
-        }
+            var found = FontLocator.FindFont(Console.Error.WriteLine);
+            if (found is not null)
+            {
+                FontCheck.WarmRasteriser(found.Data);
+            }
 
+            return found;
+        });
         if (OperatingSystem.IsLinux() && options.ScreenshotFile is null
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            Console.Error.WriteLine("Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            Console.Error.WriteLine(fontSearch.GetAwaiter().GetResult() is null
+                ? FontLocator.MissingFontMessage
+                : "Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
 
         SoftwareRendering.LimitThreads();
-        using var host = DesktopHost.Create(options, dataDir);
-        DelvenholdGame? game = null;
-        host.QuitAction = () => game?.RequestQuit();
-        game = new DelvenholdGame(options, host.Services, font.Data, options.SaveDir ?? UserPaths.ConfigDir())
+        Task<DesktopHost>? opening = null;
+        FontChoice? font = null;
+        try
         {
-            Overlay = host.OverlayText,
-            StandIns = host.StandIns,
-        };
-        using (game)
+            DelvenholdGame? game = null;
+            game = new DelvenholdGame(options, () =>
+            {
+                var host = opening!.GetAwaiter().GetResult();
+                host.QuitAction = () => game?.RequestQuit();
+                game!.Overlay = host.OverlayText;
+                game.StandIns = host.StandIns;
+                return (host.Services, font!.Data);
+            }, options.SaveDir ?? UserPaths.ConfigDir());
+            using (game)
+            {
+                // Only once a font is known to exist: without one the save is not touched.
+                font = fontSearch.GetAwaiter().GetResult();
+                if (font is null)
+                {
+                    Console.Error.WriteLine(FontLocator.MissingFontMessage);
+                    return 1;
+                }
+
+                opening = Task.Run(() => DesktopHost.Create(options, dataDir));
+                game.Run();
+            }
+        }
+        finally
         {
-            game.Run();
+            // A host still opening when the window failed to start is closed once it is open.
+            if (opening is not null)
+            {
+                ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+                if (opening.IsCompletedSuccessfully)
+                {
+                    opening.Result.Dispose();
+                }
+            }
         }
 
         return 0;

@@ -51,6 +51,7 @@ internal sealed class DesktopAudio(ContentLibrary content) : IAudioSystem, IDisp
             var bytes = new byte[clip.Samples.Length * 2];
             Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
             effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono);
+            content.ForgetSamples(path);
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException)
         {

@@ -18,6 +18,7 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     private readonly Dictionary<string, SpriteRef> _sprites = new(StringComparer.Ordinal);
     private readonly List<Texture2D?> _pages = [];
     private readonly List<Shelf> _shelves = [];
+    private byte[] _scratch = [];
     private int _openPage = -1;
 
     /// <summary>Paths looked up so far, each placed once.</summary>
@@ -38,6 +39,12 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         var img = content.GetPicture(path);
         hit = HasVisiblePixel(img.Rgba) ? Place(img) : default;
         _sprites[path] = hit;
+        if (device is not null)
+        {
+            // The page holds the picture now; the library keeps only its size.
+            content.ForgetPixels(path);
+        }
+
         return hit;
     }
 
@@ -59,13 +66,12 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         if (w > pageSize / 2 || h > pageSize / 2)
         {
             var own = NewPage(img.Width, img.Height);
-            Upload(own, new Rectangle(0, 0, img.Width, img.Height), Premultiply(img.Rgba));
+            Upload(own, new Rectangle(0, 0, img.Width, img.Height), Premultiply(img.Rgba), img.Rgba.Length);
             return new SpriteRef(true, _pages.Count - 1, own, new Rectangle(0, 0, img.Width, img.Height));
         }
 
         var (page, x, y) = Allocate(w, h);
-        var padded = Extrude(img);
-        Upload(_pages[page], new Rectangle(x, y, w, h), padded);
+        Upload(_pages[page], new Rectangle(x, y, w, h), Extrude(img), w * h * 4);
         return new SpriteRef(true, page, _pages[page], new Rectangle(x + Rim, y + Rim, img.Width, img.Height));
     }
 
@@ -106,15 +112,26 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         return tex;
     }
 
-    private static void Upload(Texture2D? page, Rectangle area, byte[] data) => page?.SetData(0, area, data, 0, data.Length);
+    private static void Upload(Texture2D? page, Rectangle area, byte[] data, int length) => page?.SetData(0, area, data, 0, length);
+
+    // One buffer reused for every upload, so placing a screen's pictures leaves no large garbage behind.
+    private byte[] Scratch(int length)
+    {
+        if (_scratch.Length < length)
+        {
+            _scratch = new byte[length];
+        }
+
+        return _scratch;
+    }
 
     // The picture with its edge pixels repeated once around it, premultiplied for the blend.
-    private static byte[] Extrude(PixelImage img)
+    private byte[] Extrude(PixelImage img)
     {
         var w = img.Width + (2 * Rim);
         var h = img.Height + (2 * Rim);
         var src = img.Rgba;
-        var data = new byte[w * h * 4];
+        var data = Scratch(w * h * 4);
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Rim, 0, img.Height - 1);
@@ -148,9 +165,9 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     }
 
     // The sprite batch blends premultiplied colour; the content library holds straight alpha.
-    private static byte[] Premultiply(byte[] rgba)
+    private byte[] Premultiply(byte[] rgba)
     {
-        var data = new byte[rgba.Length];
+        var data = Scratch(rgba.Length);
         for (var i = 0; i < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];
