@@ -18,7 +18,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
     private readonly CommandLineOptions _options;
-    private readonly Func<(GameServices Services, byte[] FontData)> _open;
+    private Func<(GameServices Services, byte[] FontData)>? _open;
     private GameServices _services = null!;
     private byte[]? _fontData;
     private readonly string? _configDir;
@@ -44,6 +44,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
+    private bool _demoStarted;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -179,7 +180,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        (_services, _fontData) = _open();
+        (_services, _fontData) = _open!();
+        _open = null;
         if (_services.Device is DesktopDevice device)
         {
             device.OpenFailed = _failedPages.Enqueue;
@@ -244,9 +246,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             ReadKeys(runner);
             ReadPointer(runner);
             ShowFailedPages(runner);
-            // The demo board is watched, not started by hand: go straight from the title to play.
-            if (runner.FrameCount == 1 && _options.DemoBoard && runner.Current is Game.State.TitleScene title)
+            // The demo board is watched, not started by hand: go straight from the title to play,
+            // once the title's first frame is out (the first frame's catch-up steps would delay it).
+            if (_options.DemoBoard && !_demoStarted && _frames > 0 && runner.Current is Game.State.TitleScene title)
             {
+                _demoStarted = true;
                 title.Controller.ButtonStart();
             }
         }
@@ -260,6 +264,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         if (activity != WindowActivity.Minimized)
         {
             PreparePictures(runner.Current);
+        }
+
+        if (_services.Audio is DesktopAudio audio)
+        {
+            audio.Pump();
         }
 
         if (wasPaused && !_loop.Paused)

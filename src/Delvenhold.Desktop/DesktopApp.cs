@@ -86,7 +86,10 @@ internal static class DesktopApp
                 host.QuitAction = () => game?.RequestQuit();
                 game!.Overlay = host.OverlayText;
                 game.StandIns = host.StandIns;
-                return (host.Services, font!.Data);
+                // Handed on, not kept: the rasteriser holds the one copy the game needs.
+                var data = font!.Data;
+                font = null;
+                return (host.Services, data);
             }, options.SaveDir ?? UserPaths.ConfigDir());
             using (game)
             {
