@@ -17,10 +17,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
+    // The title's pictures fill about a hundred rows of a page; a full page takes milliseconds to make.
+    private const int TitlePageRows = 128;
+
     private readonly CommandLineOptions _options;
-    private Func<(GameServices Services, byte[] FontData)>? _open;
+    private Func<(GameServices Services, TextRenderer Text)>? _open;
     private GameServices _services = null!;
-    private byte[]? _fontData;
     private readonly string? _configDir;
     private readonly GraphicsDeviceManager _graphics;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -45,6 +47,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private int _frames;
     private bool _quitRequested;
     private bool _demoStarted;
+    private bool _warmed;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -57,15 +60,15 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// options' size as it is and nothing is kept.
     /// </param>
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData, string? configDir = null)
-        : this(options, () => (services, fontData), configDir)
+        : this(options, () => (services, new TextRenderer(fontData)), configDir)
     {
     }
 
     /// <param name="open">
-    /// The game's services and font, asked for once the window starts: the start-up opens the save
-    /// and checks the font on workers while the framework brings up the window.
+    /// The game's services and text renderer, asked for once the window starts: the start-up opens
+    /// the save and readies the font on workers while the framework brings up the window.
     /// </param>
-    internal DelvenholdGame(CommandLineOptions options, Func<(GameServices Services, byte[] FontData)> open, string? configDir)
+    internal DelvenholdGame(CommandLineOptions options, Func<(GameServices Services, TextRenderer Text)> open, string? configDir)
     {
         _options = options;
         _open = open;
@@ -180,7 +183,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        (_services, _fontData) = _open!();
+        (_services, _text) = _open!();
         _open = null;
         if (_services.Device is DesktopDevice device)
         {
@@ -199,15 +202,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new SpriteBatchTarget(_batch);
-        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content);
-        _text = new TextRenderer(_fontData!);
-        // The rasteriser holds the face from here on; a second copy would only take memory.
-        _fontData = null;
-        _renderer = new SceneRenderer(_atlas, _text, _services.Content);
+        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, firstPageRows: TitlePageRows);
+        _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);
         _events = new SdlEventWatch(_pointer);
-        WarmFonts();
     }
 
     protected override void Dispose(bool disposing)
@@ -229,6 +228,14 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _frameWatch.Restart();
+        if (!_warmed)
+        {
+            // In the first step rather than at loading: the framework's clock runs from here, so
+            // the first frame's wait for its step is spent warming instead of sleeping.
+            _warmed = true;
+            WarmFonts();
+        }
+
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var runner = Runner!;
         var activity = ActivityOverride?.Invoke()
@@ -261,7 +268,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _drawWanted = true;
         }
 
-        if (activity != WindowActivity.Minimized)
+        // Not before the first frame is out: the title's panels wait until it shows.
+        if (activity != WindowActivity.Minimized && _frames > 0)
         {
             PreparePictures(runner.Current);
         }
@@ -461,6 +469,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         if (ReferenceEquals(scene, _prepared))
         {
             return;
+        }
+
+        if (_prepared is not null)
+        {
+            _atlas!.CloseFirstPage();
         }
 
         _prepared = scene;

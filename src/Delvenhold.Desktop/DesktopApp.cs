@@ -53,22 +53,25 @@ internal static class DesktopApp
         }
 
         // The font's search and check and the save's opening run on workers while the window opens;
-        // the font's worker then runs the glyph rasteriser once, so the title's glyphs find its code compiled.
+        // the font's worker also runs the glyph rasteriser once, so the title's glyphs find its code
+        // compiled, and readies the text renderer, which then holds the font's only copy.
         var fontSearch = Task.Run(() =>
         {
             var found = FontLocator.FindFont(Console.Error.WriteLine);
-            if (found is not null)
+            if (found is null)
             {
-                FontCheck.WarmRasteriser(found.Data);
+                return null;
             }
 
-            return found;
+            FontCheck.WarmRasteriser(found.Data);
+            return new TextRenderer(found.Data);
         });
         if (OperatingSystem.IsLinux() && options.ScreenshotFile is null
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            Console.Error.WriteLine(fontSearch.GetAwaiter().GetResult() is null
+            using var unused = fontSearch.GetAwaiter().GetResult();
+            Console.Error.WriteLine(unused is null
                 ? FontLocator.MissingFontMessage
                 : "Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
@@ -76,7 +79,7 @@ internal static class DesktopApp
 
         SoftwareRendering.LimitThreads();
         Task<DesktopHost>? opening = null;
-        FontChoice? font = null;
+        TextRenderer? text = null;
         try
         {
             DelvenholdGame? game = null;
@@ -86,16 +89,13 @@ internal static class DesktopApp
                 host.QuitAction = () => game?.RequestQuit();
                 game!.Overlay = host.OverlayText;
                 game.StandIns = host.StandIns;
-                // Handed on, not kept: the rasteriser holds the one copy the game needs.
-                var data = font!.Data;
-                font = null;
-                return (host.Services, data);
+                return (host.Services, text!);
             }, options.SaveDir ?? UserPaths.ConfigDir());
             using (game)
             {
                 // Only once a font is known to exist: without one the save is not touched.
-                font = fontSearch.GetAwaiter().GetResult();
-                if (font is null)
+                text = fontSearch.GetAwaiter().GetResult();
+                if (text is null)
                 {
                     Console.Error.WriteLine(FontLocator.MissingFontMessage);
                     return 1;

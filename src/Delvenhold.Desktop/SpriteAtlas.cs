@@ -10,8 +10,10 @@ namespace Delvenhold.Desktop;
 /// Each picture keeps a one-pixel rim copied from its own edge, so nearest-neighbour sampling at
 /// a scaled edge never picks up a neighbour. A picture too large for a page gets a texture of its own.
 /// Without a device only the placement is done (for measuring the renderer).
+/// With <paramref name="firstPageRows"/>, the first page is that short: it holds the first screen's
+/// few pictures, is quick to make at start, and is closed when the next screen arrives.
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048) : ISpriteSource, IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048, int firstPageRows = 0) : ISpriteSource, IDisposable
 {
     private const int Rim = 1;
 
@@ -20,6 +22,7 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     private readonly List<Shelf> _shelves = [];
     private byte[] _scratch = [];
     private int _openPage = -1;
+    private int _openRows;
 
     /// <summary>Paths looked up so far, each placed once.</summary>
     public IReadOnlyCollection<string> Paths => _sprites.Keys;
@@ -28,6 +31,16 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
 
     /// <summary>Pages made so far (shared pages and own textures).</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>A new screen has arrived: the short first page takes nothing more.</summary>
+    public void CloseFirstPage()
+    {
+        if (_openPage >= 0 && _openRows < pageSize)
+        {
+            _openPage = -1;
+            _shelves.Clear();
+        }
+    }
 
     public SpriteRef Get(string path)
     {
@@ -91,14 +104,15 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
             }
 
             var top = _shelves.Count == 0 ? 0 : _shelves[^1].Y + _shelves[^1].Height;
-            if (top + h <= pageSize)
+            if (top + h <= _openRows)
             {
                 _shelves.Add(new Shelf(top, h, w));
                 return (_openPage, 0, top);
             }
         }
 
-        NewPage(pageSize, pageSize);
+        _openRows = _pages.Count == 0 && firstPageRows > 0 && h <= firstPageRows ? firstPageRows : pageSize;
+        NewPage(pageSize, _openRows);
         _openPage = _pages.Count - 1;
         _shelves.Clear();
         _shelves.Add(new Shelf(0, h, w));
