@@ -6,7 +6,10 @@ using Delvenhold.Game.State;
 
 namespace Delvenhold.Benchmarks;
 
-/// <summary>A full save with flush, and a full load, against the real save file.</summary>
+/// <summary>
+/// A full save with flush, an autosave of a full board, the checked backup copy an autosave makes
+/// every ten minutes, and a full load, against the real save file.
+/// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
@@ -14,6 +17,8 @@ public class SaveBenchmarks
     private SqliteKeyValueStore? _store;
     private GameServices? _services;
     private int _round;
+    private SaveBackups? _backups;
+    private Microsoft.Data.Sqlite.SqliteConnection? _connection;
 
     [GlobalSetup]
     public void Setup()
@@ -24,12 +29,16 @@ public class SaveBenchmarks
         TitleControll.LoadGameData(_services.Record, _store);
         Fill(_services.Record, 1);
         TitleControll.SaveGameDataAll(_services);
+        _backups = new SaveBackups(_dir, () => DateTime.UtcNow, line => throw new InvalidOperationException(line));
+        _connection = new Microsoft.Data.Sqlite.SqliteConnection(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = _store.FilePath, Pooling = false }.ToString());
+        _connection.Open();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _store?.Dispose();
+        _connection?.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(_dir, recursive: true);
     }
@@ -41,6 +50,18 @@ public class SaveBenchmarks
         Fill(_services!.Record, ++_round);
         TitleControll.SaveGameDataAll(_services);
     }
+
+    /// <summary>The whole autosave of a full board, every key changed, written to disk before it returns.</summary>
+    [Benchmark]
+    public void Autosave_FullBoard_Written()
+    {
+        FillBoardWithObjects(_services!.Record, ++_round);
+        TitleControll.SaveGameDataAll(_services);
+    }
+
+    /// <summary>The checked copy made after a save when the newest backup is ten minutes old.</summary>
+    [Benchmark]
+    public string? BackupCopyWithCheck() => _backups!.Make(_connection!, new DateTime(2026, 12, 23, 0, 0, 0, DateTimeKind.Utc).AddMinutes(10 * ++_round));
 
     [Benchmark]
     public GameRecord OpenAndLoad()
@@ -84,6 +105,20 @@ public class SaveBenchmarks
 
         r.adlockCnt = seed % 9;
         r.storyFlag = seed % 40;
+    }
+
+    /// <summary>Monsters and fields across every floor, each with its right cell holding hearts and a drop.</summary>
+    internal static void FillBoardWithObjects(GameRecord r, int seed)
+    {
+        Fill(r, seed);
+        for (var f = 0; f < GameRecord.FloorCount; f++)
+        {
+            for (var c = 0; c + 1 < GameRecord.CellCount; c += 2)
+            {
+                r.blockState[f, c] = (c % 4 == 0 ? 1_000_000 : 2_000_000) + ((f % 10) * 10_000) + (seed % 99);
+                r.blockState[f, c + 1] = 100_000_000 + (3 * 1_000_000) + ((seed + f + c) % 500);
+            }
+        }
     }
 
     private sealed class FixedRandom : IRandom

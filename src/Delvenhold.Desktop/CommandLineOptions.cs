@@ -21,6 +21,8 @@ internal sealed record CommandLineOptions
           --simulate SECONDS      run the game screen for SECONDS of game time and print what happened
           --dt S                  frame step of the simulation in seconds (default 0.0166667)
           --contact-sheet DIR     write every generated picture and sound to DIR for review, then quit
+          --export-save FILE      write the save (every key and value) to FILE as text, then quit
+          --import-save FILE      check FILE (an export) and make it the save, backing up the current one
           --help                  show this help
           --version               show the version
         """;
@@ -54,6 +56,10 @@ internal sealed record CommandLineOptions
 
     public string? ContactSheetDir { get; init; }
 
+    public string? ExportSaveFile { get; init; }
+
+    public string? ImportSaveFile { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }
@@ -81,7 +87,7 @@ internal sealed record CommandLineOptions
             {
                 switch (a)
                 {
-                    case "--save-dir": o = o with { SaveDir = Next() }; break;
+                    case "--save-dir": o = o with { SaveDir = NotEmpty(Next(), a) }; break;
                     case "--assets": o = o with { AssetsDir = Next() }; break;
                     case "--window":
                         var (w, h) = ParseSize(Next());
@@ -99,6 +105,8 @@ internal sealed record CommandLineOptions
                     case "--simulate": o = o with { SimulateSeconds = ParseDouble(Next(), a, 0, 10_000_000) }; break;
                     case "--dt": o = o with { Dt = ParseDouble(Next(), a, 0.0001, 10) }; break;
                     case "--contact-sheet": o = o with { ContactSheetDir = Next() }; break;
+                    case "--export-save": o = o with { ExportSaveFile = NotEmpty(Next(), a) }; break;
+                    case "--import-save": o = o with { ImportSaveFile = NotEmpty(Next(), a) }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
                     default: throw new FormatException($"unknown option: {a}");
@@ -137,8 +145,16 @@ internal sealed record CommandLineOptions
             return "--screenshot needs a window; leave out --headless";
         }
 
+        if (ExportSaveFile is not null && ImportSaveFile is not null)
+        {
+            return "--export-save and --import-save are two separate runs";
+        }
+
         return null;
     }
+
+    private static string NotEmpty(string s, string option) =>
+        string.IsNullOrWhiteSpace(s) ? throw new FormatException($"{option} needs a path, not an empty one") : s;
 
     private static (int W, int H) ParseSize(string s)
     {

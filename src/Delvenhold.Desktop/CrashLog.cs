@@ -2,20 +2,38 @@ using System.Globalization;
 
 namespace Delvenhold.Desktop;
 
-/// <summary>Writes what went wrong to a file in the user data folder, so a player can send it to us.</summary>
+/// <summary>
+/// Writes what went wrong to a file in the user data folder, so a player can send it to us. Names
+/// carry milliseconds and a file is never overwritten: two crashes in one moment get two logs.
+/// </summary>
 internal static class CrashLog
 {
-    public static string? Write(string dataDir, Exception e)
+    public static string? Write(string dataDir, Exception e, DateTime? utcNow = null)
     {
         try
         {
             Directory.CreateDirectory(dataDir);
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            var path = Path.Combine(dataDir, $"crash-{stamp}.log");
-            File.WriteAllText(path, $"Delvenhold {Game.GameVersion.Text} stopped at {stamp}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{e}\n");
-            return path;
+            var stamp = (utcNow ?? DateTime.UtcNow).ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
+            var text = $"Delvenhold {Game.GameVersion.Text} stopped at {stamp}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{e}\n";
+            for (var n = 1; n < 1000; n++)
+            {
+                var path = Path.Combine(dataDir, n == 1 ? $"crash-{stamp}.log" : $"crash-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}.log");
+                try
+                {
+                    using var f = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+                    using var w = new StreamWriter(f);
+                    w.Write(text);
+                    return path;
+                }
+                catch (IOException) when (File.Exists(path))
+                {
+                    // Taken by a log of the same moment: the next number.
+                }
+            }
+
+            return null;
         }
-        catch (Exception writeError) when (writeError is IOException or UnauthorizedAccessException)
+        catch (Exception writeError) when (writeError is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Console.Error.WriteLine("the crash log could not be written: " + writeError.Message);
             return null;

@@ -54,6 +54,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private long _drawCalls;
     private long _allocated;
     private int _measured;
+    private readonly SaveFailDialog _saveFail = new();
+    private bool _quitWithoutSaving;
+    private int _savesSeen;
 
     /// <param name="configDir">
     /// Where the window's size and place are kept. Without it (tests) the window takes the
@@ -101,8 +104,23 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         InactiveSleepTime = UnfocusedSleep;
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
-        Exiting += (_, _) => CloseGame();
+        Exiting += (_, e) => CloseGame(e);
+        _saveFail.RetryButton.OnClick = () => Exit();
+        _saveFail.QuitButton.OnClick = () =>
+        {
+            _quitWithoutSaving = true;
+            Exit();
+        };
     }
+
+    /// <summary>The dialog over the game while the save on close has failed.</summary>
+    public SaveFailDialog SaveFail => _saveFail;
+
+    /// <summary>The longest frame after the first second (update and draw), in milliseconds.</summary>
+    public double LongestFrameMs { get; private set; }
+
+    /// <summary>The longest frame that made an autosave, in milliseconds.</summary>
+    public double LongestSaveFrameMs { get; private set; }
 
     public GameRunner? Runner { get; private set; }
 
@@ -191,6 +209,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         _services.Display = new DesktopDisplay(this);
+        _services.AutoSave.FrameClock = () => _frameWatch.Elapsed.TotalMilliseconds;
         base.Initialize();
         if (_startPlace is { } place && !_graphics.IsFullScreen)
         {
@@ -323,6 +342,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
+        NoteFrameTime(_frameWatch.Elapsed.TotalMilliseconds);
         if (Runner!.FrameCount > 120)
         {
             _measured++;
@@ -336,6 +356,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             var perFrame = _measured == 0 ? "n/a" : FormattableString.Invariant($"{_drawCalls / (double)_measured:0.0} draw calls, {_allocated / (double)_measured:0} B allocated");
             var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
+            Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
             Exit();
         }
 
@@ -357,8 +378,19 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {
+            // Wrapped to the canvas, so a long reason is never cut at the screen edge.
             var font = _text!.Font(36 * view.Scale);
-            TextRenderer.Draw(_target!, font, line, new Vector2(view.OffsetX + (10 * view.Scale), view.OffsetY + (10 * view.Scale)), Color.OrangeRed, outline: true);
+            var y = view.OffsetY + (10 * view.Scale);
+            foreach (var part in _text.Lines(font, line, 1060 * view.Scale))
+            {
+                TextRenderer.Draw(_target!, font, part, new Vector2(view.OffsetX + (10 * view.Scale), y), Color.OrangeRed, outline: true);
+                y += font.LineHeight;
+            }
+        }
+
+        if (_saveFail.IsOpen)
+        {
+            _renderer.Draw(_target!, _saveFail.Root, view);
         }
 
         _batch.End();
@@ -410,6 +442,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     // While a stand-in asks, it answers Esc itself and nothing else reaches the game.
     private void GameKeyPressed(GameRunner runner, GameKey key)
     {
+        if (_saveFail.IsOpen)
+        {
+            return;
+        }
+
         if (StandIns?.IsModal == true)
         {
             if (key == GameKey.Back)
@@ -461,7 +498,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     // A modal stand-in takes every click; otherwise the stand-ins' strip lets clicks through to the game.
     private Button? HitTest(GameRunner runner, float cx, float cy) =>
-        StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
+        _saveFail.IsOpen ? _saveFail.HitTest(cx, cy, _services.Content)
+        : StandIns?.IsModal == true ? StandIns.HitTest(cx, cy, _services.Content) : runner.Current.HitTest(cx, cy, _services.Content);
 
     /// <summary>Places the pictures of a newly arrived screen's panels before any of them opens.</summary>
     private void PreparePictures(Scene scene)
@@ -582,16 +620,57 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.SetRenderTarget(null);
     }
 
-    private void CloseGame()
+    private void CloseGame(ExitingEventArgs e)
     {
-        if (_closed)
+        if (_closed || Runner is null)
         {
             return;
         }
 
+        if (!_quitWithoutSaving)
+        {
+            // The save runs first; when it fails the window stays open and says why. A screenshot
+            // run has nobody to answer: it closes, and the exit code tells.
+            Runner.Pause(true);
+            if (_services.Store.LastFlushError is { } error && _options.ScreenshotFile is null)
+            {
+                e.Cancel = true;
+                _quitRequested = false;
+                if (_loop?.Paused != true)
+                {
+                    Runner.Pause(false);
+                }
+
+                _saveFail.Open(error);
+                return;
+            }
+        }
+
         _closed = true;
+        _saveFail.Close();
         RememberWindow();
-        Runner?.Close();
+        if (_quitWithoutSaving)
+        {
+            Runner.Current.OnLeave();
+        }
+        else
+        {
+            Runner.Close();
+        }
+    }
+
+    private void NoteFrameTime(double ms)
+    {
+        if (Runner!.FrameCount > 60)
+        {
+            LongestFrameMs = Math.Max(LongestFrameMs, ms);
+        }
+
+        if (_services.AutoSave.SaveCount != _savesSeen)
+        {
+            _savesSeen = _services.AutoSave.SaveCount;
+            LongestSaveFrameMs = Math.Max(LongestSaveFrameMs, ms);
+        }
     }
 
     private void RememberWindow()

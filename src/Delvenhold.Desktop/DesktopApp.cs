@@ -28,25 +28,54 @@ internal static class DesktopApp
         }
 
         var dataDir = options.SaveDir ?? UserPaths.DataDir();
+        var windowed = options.ContactSheetDir is null && !options.Headless && options.ExportSaveFile is null && options.ImportSaveFile is null;
         try
         {
-            return RunMode(options, dataDir);
+            return RunMode(options, dataDir, windowed);
+        }
+        catch (SaveFolderException e)
+        {
+            return StartFailed(e.Message, windowed);
         }
         catch (Exception e)
         {
             var log = CrashLog.Write(dataDir, e);
-            Console.Error.WriteLine($"Delvenhold stopped on an error: {e.Message}" + (log is null ? string.Empty : $" (details in {log})"));
-            return 1;
+            var message = $"Delvenhold stopped on an error: {e.Message}" + (log is null ? string.Empty : $" (details in {log})");
+            return StartFailed(message, windowed, prefixed: true);
         }
     }
 
-    private static int RunMode(CommandLineOptions options, string dataDir)
+    /// <summary>A start that cannot go on: stderr always, and a message box for a player who has no terminal.</summary>
+    private static int StartFailed(string message, bool windowed, bool prefixed = false)
+    {
+        Console.Error.WriteLine(prefixed ? message : "Delvenhold: " + message);
+        if (windowed)
+        {
+            NativeMessageBox.ShowError("デルヴェンホールド", message);
+        }
+
+        return 1;
+    }
+
+    private static int RunMode(CommandLineOptions options, string dataDir, bool windowed)
     {
         if (options.ContactSheetDir is { } sheetDir)
         {
             return DesktopModes.ContactSheet(sheetDir);
         }
 
+        if (options.ExportSaveFile is { } exportFile)
+        {
+            return SaveTransfer.Export(dataDir, exportFile, Console.Out, Console.Error);
+        }
+
+        if (options.ImportSaveFile is { } importFile)
+        {
+            return SaveTransfer.Import(dataDir, importFile, Console.Out, Console.Error);
+        }
+
+        // A folder that cannot hold the save is refused before anything is created in it.
+        UserPaths.CheckWritable(dataDir);
         if (options.Headless)
         {
             return DesktopModes.Simulate(options, dataDir);
@@ -71,9 +100,12 @@ internal static class DesktopApp
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             using var unused = fontSearch.GetAwaiter().GetResult();
-            Console.Error.WriteLine(unused is null
-                ? FontLocator.MissingFontMessage
-                : "Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            if (unused is null)
+            {
+                return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
+            }
+
+            Console.Error.WriteLine("Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
 
@@ -97,12 +129,17 @@ internal static class DesktopApp
                 text = fontSearch.GetAwaiter().GetResult();
                 if (text is null)
                 {
-                    Console.Error.WriteLine(FontLocator.MissingFontMessage);
-                    return 1;
+                    return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
                 }
 
                 opening = Task.Run(() => DesktopHost.Create(options, dataDir));
                 game.Run();
+            }
+
+            if (opening.Result.Store.LastFlushError is { } failed)
+            {
+                Console.Error.WriteLine("Delvenhold: the game closed without its last save: " + failed);
+                return 1;
             }
         }
         finally

@@ -1,6 +1,7 @@
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Content;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop;
 
@@ -11,6 +12,10 @@ namespace Delvenhold.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     public const string CorruptSaveNotice = "セーブデータが壊れていたため読み込めませんでした。\n新しいゲームとして始めます。元のファイルは次の場所に残してあります：\n";
+
+    public const string EmptySaveNotice = "セーブデータが空になっていました。";
+
+    public const string CorruptSaveOffer = "セーブデータが壊れていたため読み込めませんでした。\n元のファイルは次の場所に残してあります：\n";
 
     private readonly DesktopAudio _audio;
 
@@ -44,8 +49,11 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(settingsProblem);
         }
 
+        UserPaths.CheckWritable(dataDir);
         var store = SqliteKeyValueStore.Open(dataDir);
-        var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets) : null);
+        var backups = new SaveBackups(dataDir, () => DateTime.UtcNow, Warn);
+        store.Backups = backups;
+        var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets, Warn) : null);
         var audio = new DesktopAudio(content);
         DesktopHost? host = null;
         var device = new DesktopDevice(() => host?.QuitAction?.Invoke());
@@ -54,10 +62,24 @@ internal sealed class DesktopHost : IDisposable
         var purchases = new LocalStore(settings, overlay);
         var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store, audio, device, ads, purchases, content, settings);
         host = new DesktopHost(services, store, audio, overlay);
+        services.Log = Warn;
+        services.Recovery = new SaveRecovery(store, backups);
         if (store.MovedAsidePath is { } aside)
         {
             services.PendingNotice = CorruptSaveNotice + aside;
-            Console.Error.WriteLine($"The save could not be read and was moved aside to {aside}; a new game begins.");
+            services.BackupOffer = CorruptSaveOffer + aside;
+            Console.Error.WriteLine($"The save could not be read ({store.MovedAsideReason}) and was moved aside to {aside}; a new game begins.");
+        }
+        else if (store.WasEmptyFile && backups.NewestGood() is not null)
+        {
+            services.PendingNotice = EmptySaveNotice + "\n" + TitleControll.NewGameMessage;
+            services.BackupOffer = EmptySaveNotice;
+            Warn("save.db was empty; the title offers the newest backup");
+        }
+
+        if (store.WasRewritten)
+        {
+            Warn("the save table had the wrong shape; every value read as a 32-bit integer and it was rewritten");
         }
 
         if (options.DemoBoard)
@@ -68,8 +90,11 @@ internal sealed class DesktopHost : IDisposable
         return host;
     }
 
-    /// <summary>The line shown over the game while the save cannot be written.</summary>
-    public string? OverlayText() => Store.LastFlushError is { } e ? "セーブに失敗しました: " + e : null;
+    /// <summary>The message shown over the game while the save cannot be written.</summary>
+    public string? OverlayText() => Store.LastFlushError is { } e ? "セーブに失敗しました（しばらくしてからもう一度保存します）：" + e : null;
+
+    /// <summary>One warning line on stderr.</summary>
+    public static void Warn(string line) => Console.Error.WriteLine("Delvenhold: " + line);
 
     public void Dispose()
     {

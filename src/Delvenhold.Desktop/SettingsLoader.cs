@@ -1,10 +1,16 @@
+using System.Reflection;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop;
 
-/// <summary>Reads settings.json from the config folder over the built-in defaults.</summary>
-internal static class SettingsLoader
+/// <summary>
+/// Reads settings.json from the config folder over the built-in defaults, field by field: a value
+/// that is null, of the wrong type or out of its range keeps its default, and every such field is
+/// named in one warning line. Product prices and names given in the file add to the defaults.
+/// </summary>
+internal static partial class SettingsLoader
 {
     public const string FileName = "settings.json";
 
@@ -15,7 +21,22 @@ internal static class SettingsLoader
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The settings, and a message when the file exists but could not be used.</summary>
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Allowed values of the fields that have a range; any other field only needs the right type.</summary>
+    private static readonly Dictionary<string, Func<object, bool>> Checks = new(StringComparer.Ordinal)
+    {
+        [nameof(BuildSettings.AdApplicationKey)] = v => AdKeyPattern().IsMatch((string)v),
+        [nameof(BuildSettings.RewardedVideoSeconds)] = v => (float)v is >= 0f and <= 600f,
+        [nameof(BuildSettings.RewardedVideoReadySeconds)] = v => (float)v is >= 0f and <= 600f,
+        [nameof(BuildSettings.AutosaveSeconds)] = v => (float)v is >= 1f and <= 3600f,
+    };
+
+    /// <summary>The settings, and one line naming what in the file could not be used (null when all could).</summary>
     public static (BuildSettings Settings, string? Problem) Load(string configDir)
     {
         var path = Path.Combine(configDir, FileName);
@@ -24,36 +45,105 @@ internal static class SettingsLoader
             return (new BuildSettings(), null);
         }
 
+        JsonDocument doc;
         try
         {
-            var read = JsonSerializer.Deserialize<BuildSettings>(File.ReadAllText(path), Options);
-            return read is null ? (new BuildSettings(), $"{path} is empty; using the built-in settings") : (Merge(read), null);
+            doc = JsonDocument.Parse(File.ReadAllText(path), DocumentOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             return (new BuildSettings(), $"{path} could not be read ({e.Message}); using the built-in settings");
         }
-    }
 
-    // Product prices and names given in the file add to the defaults rather than replacing the lists.
-    private static BuildSettings Merge(BuildSettings read)
-    {
-        var defaults = new BuildSettings();
-        return read with
+        using (doc)
         {
-            ProductPrices = Over(defaults.ProductPrices, read.ProductPrices),
-            ProductNames = Over(defaults.ProductNames, read.ProductNames),
-        };
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return (new BuildSettings(), $"{path} holds no settings object; using the built-in settings");
+            }
+
+            var bad = new List<string>();
+            var settings = Read(doc.RootElement, bad);
+            return (settings, bad.Count == 0 ? null : $"{path}: {string.Join(", ", bad)} kept the built-in value");
+        }
     }
 
-    private static Dictionary<string, string> Over(IReadOnlyDictionary<string, string> defaults, IReadOnlyDictionary<string, string> read)
+    private static BuildSettings Read(JsonElement root, List<string> bad)
+    {
+        var settings = new BuildSettings();
+        var defaults = new BuildSettings();
+        var props = typeof(BuildSettings).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite).ToList();
+        foreach (var field in root.EnumerateObject())
+        {
+            var prop = props.Find(p => string.Equals(p.Name, field.Name, StringComparison.OrdinalIgnoreCase));
+            if (prop is null)
+            {
+                // Fields other parts of the host read from the same file are none of ours.
+                continue;
+            }
+
+            // Product prices and names given in the file add to the defaults rather than replacing the lists.
+            if (prop.PropertyType == typeof(IReadOnlyDictionary<string, string>))
+            {
+                prop.SetValue(settings, Over(field, (IReadOnlyDictionary<string, string>)prop.GetValue(defaults)!, bad));
+                continue;
+            }
+
+            var value = TryRead(field.Value, prop.PropertyType);
+            if (value is null || (Checks.TryGetValue(prop.Name, out var ok) && !ok(value)))
+            {
+                bad.Add(field.Name);
+                continue;
+            }
+
+            prop.SetValue(settings, value);
+        }
+
+        return settings;
+    }
+
+    private static Dictionary<string, string> Over(JsonProperty field, IReadOnlyDictionary<string, string> defaults, List<string> bad)
     {
         var merged = new Dictionary<string, string>(defaults);
-        foreach (var (k, v) in read)
+        if (field.Value.ValueKind != JsonValueKind.Object)
         {
-            merged[k] = v;
+            bad.Add(field.Name);
+            return merged;
+        }
+
+        foreach (var p in field.Value.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.String)
+            {
+                merged[p.Name] = p.Value.GetString()!;
+            }
+            else
+            {
+                bad.Add(field.Name + "." + p.Name);
+            }
         }
 
         return merged;
     }
+
+    private static object? TryRead(JsonElement e, Type type)
+    {
+        if (e.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var v = e.Deserialize(type, Options);
+            return v is float f && !float.IsFinite(f) ? null : v;
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    [GeneratedRegex("^[0-9a-f]{8}$")]
+    private static partial Regex AdKeyPattern();
 }

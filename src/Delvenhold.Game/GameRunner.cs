@@ -48,6 +48,13 @@ public sealed class GameRunner : IScreenSwitcher
 
         _services.Ads.Update(dt);
         Current.Update(dt, Input);
+        if (Current is GameScene game)
+        {
+            // Saving last keeps the frame's own changes in the save it makes; an object held for
+            // placement is in the save only once it is put down.
+            _services.AutoSave.EndOfFrame(dt, settled: game.Controller.createMode != 1);
+        }
+
         FrameCount++;
     }
 

@@ -30,6 +30,7 @@ public sealed class GameServices
         Purchases = purchases ?? new NoPurchaseService();
         Content = content ?? new ContentLibrary();
         Settings = settings ?? new BuildSettings();
+        AutoSave = new AutoSave(this);
     }
 
     public GameRecord Record { get; } = new();
@@ -60,6 +61,21 @@ public sealed class GameServices
 
     /// <summary>A message the next title screen shows once (for example a save moved aside).</summary>
     public string? PendingNotice { get; set; }
+
+    /// <summary>
+    /// Set by the host when the save could not be read: what happened, shown above the title's
+    /// offer of the newest good backup. Choosing the new game shows <see cref="PendingNotice"/> instead.
+    /// </summary>
+    public string? BackupOffer { get; set; }
+
+    /// <summary>The host's backups of the save, when it keeps any.</summary>
+    public ISaveRecovery? Recovery { get; set; }
+
+    /// <summary>The autosave scheduler every controller asks for "save now".</summary>
+    public AutoSave AutoSave { get; }
+
+    /// <summary>One line for the host's log (a value repaired on load, say); silent unless the host listens.</summary>
+    public Action<string> Log { get; set; } = static _ => { };
 
     /// <summary>Now as the game clock counts it: local time converted to UTC, in whole seconds.</summary>
     public long NowSystemTime() => GameRecord.ToSystemTime(Clock.LocalNow.ToUniversalTime());

@@ -18,6 +18,7 @@ internal static class Exe
         }
 
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment[NativeMessageBox.DisableVariable] = "1";
         foreach (var (k, v) in env)
         {
             psi.Environment[k] = v;

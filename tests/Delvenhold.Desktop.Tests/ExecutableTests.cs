@@ -14,6 +14,71 @@ public class ExecutableTests
         Assert.Contains(expected == 0 ? "Delvenhold" : "Usage:", expected == 0 ? stdout : stderr);
     }
 
+    [Theory]
+    [InlineData("empty", 2, "--save-dir needs a path")]
+    [InlineData("file", 1, "is a file, not a folder")]
+    [InlineData("unwritable", 1, "cannot be written")]
+    public void UnusableSaveDir_IsRefusedWithAClearMessage_AndLeavesNothingBehind(string kind, int code, string message)
+    {
+        // A folder nobody can create anything in, even root: one under /proc.
+        if (kind == "unwritable" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "a-file");
+        File.WriteAllText(file, "mine");
+        var saveDir = kind switch { "empty" => string.Empty, "file" => file, _ => "/proc/self/delvenhold" };
+
+        var (exit, _, stderr) = Exe.Run("--save-dir", saveDir, "--screenshot", Path.Combine(dir.Path, "x.png"));
+
+        Assert.Equal(code, exit);
+        Assert.Contains(message, stderr);
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.Equal(["a-file"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void ExportAndImport_WorkWhereTheGameCouldNotStart()
+    {
+        using var dir = new TempDir();
+        using (var store = SqliteKeyValueStore.Open(dir.Path))
+        {
+            store.SetInt("HeartValue", 8080);
+            store.Flush();
+        }
+
+        var env = new Dictionary<string, string> { ["DELVENHOLD_FONT"] = "/nonexistent/font.ttf", ["DISPLAY"] = string.Empty, ["WAYLAND_DISPLAY"] = string.Empty };
+        var file = Path.Combine(dir.Path, "mine.txt");
+        var (code, stdout, stderr) = Exe.RunWith(env, "--save-dir", dir.Path, "--export-save", file);
+        Assert.True(code == 0, stderr);
+        Assert.Contains("exported 1 keys", stdout);
+        Assert.Contains("HeartValue=8080", File.ReadAllText(file));
+
+        File.WriteAllText(file, File.ReadAllText(file).Replace("8080", "9090", StringComparison.Ordinal));
+        (code, _, stderr) = Exe.RunWith(env, "--save-dir", dir.Path, "--import-save", file);
+        Assert.True(code == 0, stderr);
+        using var after = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal(9090, after.GetInt("HeartValue", 0));
+    }
+
+    [Fact]
+    public void CrashLogs_OfTheSameMoment_NeverOverwriteEachOther()
+    {
+        using var dir = new TempDir();
+        var at = new DateTime(2026, 12, 23, 10, 30, 0, 123, DateTimeKind.Utc);
+
+        var first = CrashLog.Write(dir.Path, new InvalidOperationException("one"), at);
+        var second = CrashLog.Write(dir.Path, new InvalidOperationException("two"), at);
+
+        Assert.Equal(Path.Combine(dir.Path, "crash-20261223T103000.123Z.log"), first);
+        Assert.NotEqual(first, second);
+        Assert.Contains("one", File.ReadAllText(first!));
+        Assert.Contains("two", File.ReadAllText(second!));
+    }
+
     [WindowFact]
     public void ANamedFileThatIsNoFont_IsTurnedDownWithTheReason_AndTheSystemFontDrawsTheGame()
     {

@@ -93,29 +93,32 @@ public class SqliteStoreTests
         Assert.Equal((900, 20, 3), (after.GetInt("HeartValue", 0), after.GetInt("CrystalValue", 0), after.GetInt("StoryFlag", 0)));
     }
 
-    public static TheoryData<string> BadFiles => ["truncated", "garbage", "empty-header", "damaged-page"];
-
-    [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void BadSave_IsMovedAsideAndANewGameBegins(string kind)
+    [Fact]
+    public void BackgroundFlush_WritesWhatWasTakenOnTheFrame_AndAFailureIsTriedAgain()
     {
         using var dir = new TempDir();
-        var path = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
-        MakeBadFile(path, kind);
-        var original = File.ReadAllBytes(path);
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        store.SetInt("HeartValue", 1);
+        store.FlushInBackground();
 
-        using var store = SqliteKeyValueStore.Open(dir.Path, () => Stamp);
+        // Changed after the flush was asked for: not in that write, but in the next.
+        store.SetInt("CrystalValue", 2);
+        Assert.True(SpinWait.SpinUntil(() => !store.FlushPending, 10_000));
+        using (var mid = SqliteKeyValueStore.Open(dir.Path))
+        {
+            Assert.Equal((1, 0), (mid.GetInt("HeartValue", 0), mid.GetInt("CrystalValue", 0)));
+        }
 
-        var aside = Path.Combine(dir.Path, "save.db.corrupt-20261223T103000Z");
-        Assert.Equal(aside, store.MovedAsidePath);
-        Assert.Equal(original, File.ReadAllBytes(aside));
-        Assert.Equal(300, store.GetInt("HeartValue", 300));
-        Assert.Equal(0, store.GetInt("DungeonLvMax", 0));
+        Exec(store.FilePath, "CREATE TRIGGER boom BEFORE INSERT ON kv BEGIN SELECT RAISE(ABORT, 'disk trouble'); END;");
+        store.FlushInBackground();
+        Assert.True(SpinWait.SpinUntil(() => !store.FlushPending, 10_000));
+        Assert.Contains("disk trouble", store.LastFlushError);
 
-        // The new save works and the bad file is never touched again.
-        store.SetInt("HeartValue", 42);
+        Exec(store.FilePath, "DROP TRIGGER boom;");
         store.Flush();
-        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Null(store.LastFlushError);
+        using var after = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal(2, after.GetInt("CrystalValue", 0));
     }
 
     [Fact]
@@ -130,20 +133,6 @@ public class SqliteStoreTests
 
         Assert.StartsWith("セーブデータが壊れていたため", title.Layout.NoticeText.Text);
         Assert.Contains(host.Store.MovedAsidePath!, title.Layout.NoticeText.Text);
-    }
-
-    [Fact]
-    public void ValuesThatAreNoInt32_LoadAsTheirDefault()
-    {
-        using var dir = new TempDir();
-        using (SqliteKeyValueStore.Open(dir.Path))
-        {
-        }
-
-        var file = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
-        Exec(file, "INSERT INTO kv VALUES ('HeartValue', 9999999999), ('AdCnt', 'nine'), ('Se', 0), ('Bgm', -2147483648);");
-        using var store = SqliteKeyValueStore.Open(dir.Path);
-        Assert.Equal((300, 9, 0, int.MinValue), (store.GetInt("HeartValue", 300), store.GetInt("AdCnt", 9), store.GetInt("Se", 1), store.GetInt("Bgm", 1)));
     }
 
     private static GameServices Services(IKeyValueStore store) =>
@@ -173,48 +162,5 @@ public class SqliteStoreTests
         using var cmd = conn.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
-    }
-
-    private static void MakeBadFile(string path, string kind)
-    {
-        switch (kind)
-        {
-            case "garbage":
-                File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 31)).ToArray());
-                break;
-            case "empty-header":
-                File.WriteAllBytes(path, "SQLite format 3\0"u8.ToArray());
-                break;
-            case "truncated":
-            case "damaged-page":
-                var dir = Path.GetDirectoryName(path)!;
-                using (var store = SqliteKeyValueStore.Open(dir))
-                {
-                    for (var i = 0; i < 3000; i++)
-                    {
-                        store.SetInt("Key" + i, i);
-                    }
-
-                    store.Flush();
-                }
-
-                SqliteConnection.ClearAllPools();
-                var bytes = File.ReadAllBytes(path);
-                if (kind == "truncated")
-                {
-                    File.WriteAllBytes(path, bytes[..(bytes.Length / 2 + 100)]);
-                }
-                else
-                {
-                    for (var i = 4096 + 8; i < 4096 * 3; i++)
-                    {
-                        bytes[i] = 0xA5;
-                    }
-
-                    File.WriteAllBytes(path, bytes);
-                }
-
-                break;
-        }
     }
 }

@@ -68,6 +68,79 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void CloseWhoseSaveFails_KeepsTheWindowOpen_UntilARetrySaves() => CloseWhoseSaveFails(quit: false);
+
+    [WindowFact]
+    public void CloseWhoseSaveFails_QuitWithoutSaving_ClosesAndLeavesTheOldSave() => CloseWhoseSaveFails(quit: true);
+
+    private static void CloseWhoseSaveFails(bool quit)
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5 };
+        using (var host = DesktopHost.Create(options, dir.Path))
+        {
+            (bool, float, float)? pointer = null;
+            using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+            {
+                PointerOverride = () => pointer,
+                Overlay = host.OverlayText,
+            };
+            CloseFails(host, game, p => pointer = p, quit);
+        }
+
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal(quit ? 300 : 777, store.GetInt("HeartValue", 0));
+    }
+
+    private static void CloseFails(DesktopHost host, DelvenholdGame game, Action<(bool, float, float)?> setPointer, bool quit)
+    {
+        void Click(Game.Platform.Button b)
+        {
+            setPointer((true, b.X, b.Y));
+            game.RunOneFrame();
+            setPointer((false, b.X, b.Y));
+            game.RunOneFrame();
+            setPointer(null);
+        }
+
+        game.RunOneFrame();
+        Game.Board.HeadlessSimulator.Start(game.Runner!);
+        game.RunOneFrame();
+        TitleControll.SaveGameDataAll(host.Services);
+        var save = host.Store.FilePath;
+        SaveFixtures.Exec(save, "CREATE TRIGGER full BEFORE INSERT ON kv BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;"
+            + "CREATE TRIGGER full2 BEFORE UPDATE ON kv BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;");
+        host.Services.Record.heartValue = 777;
+
+        game.Exit();
+        game.RunOneFrame();
+        game.RunOneFrame();
+        Assert.True(game.SaveFail.IsOpen, "the window closed on a failed save");
+        Assert.Contains("database or disk is full", game.SaveFail.Text.Text);
+        Assert.IsType<GameScene>(game.Runner!.Current);
+        var shot = Path.Combine(Artifacts.Dir(), "save-failed-on-close.png");
+        game.Capture(shot);
+        Assert.True(new PngPixels(shot).BrightPixels(0.55, 0.65) > 300, "the dialog's buttons carry no text");
+
+        // A retry while the disk is still full leaves it open, with the game running behind it.
+        Click(game.SaveFail.RetryButton);
+        game.RunOneFrame();
+        Assert.True(game.SaveFail.IsOpen);
+        Assert.IsType<GameScene>(game.Runner.Current);
+        if (quit)
+        {
+            Click(game.SaveFail.QuitButton);
+        }
+        else
+        {
+            SaveFixtures.Exec(save, "DROP TRIGGER full; DROP TRIGGER full2;");
+            Click(game.SaveFail.RetryButton);
+        }
+
+        Assert.False(game.SaveFail.IsOpen);
+    }
+
+    [WindowFact]
     public void Executable_WritesAScreenshotOfItsFirstFrame()
     {
         using var dir = new TempDir();

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Delvenhold.Game.Content;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Adventurers;
 
@@ -62,7 +63,7 @@ public sealed partial class HokakuControll
 
         if (k is >= 0 and < Characters)
         {
-            Record.heartValue += k + 1;
+            Record.heartValue = Currency.Add(Record.heartValue, k + 1);
             _char.TapValueText[TapIdx].Text = TapText[k];
             if (cvTimer <= 0f && selectItem is >= 1 and <= 4)
             {

@@ -12,6 +12,7 @@ public sealed partial class GameControll
         {
             CancelLayoutForPause();
             TitleControll.SaveGameDataAll(_services);
+            _services.AutoSave.NoteSaved();
             TitleControll.StoreTodayIntIfUnset(_services);
         }
         else

@@ -141,6 +141,9 @@ public sealed partial class GameControll
 
     public SoundService Sound { get; }
 
+    /// <summary>Asks for a save at the end of the frame, after a change worth keeping at once.</summary>
+    public State.AutoSave AutoSave => _services.AutoSave;
+
     public CallTargets Targets { get; }
 
     public InfoDialog Dialog { get; }

@@ -241,7 +241,7 @@ public sealed partial class CreateControll
         if (r.adBonusFlag == 1)
         {
             r.adBonusFlag = 0;
-            r.adTicketCnt += 5;
+            r.adTicketCnt = Currency.Add(r.adTicketCnt, 5);
             _game.DispInfoPanel(1, InfoDialog.AdBonusMessage, string.Empty, string.Empty, CallTargets.Game, 0);
         }
     }
@@ -436,6 +436,8 @@ public sealed partial class CreateControll
         result.InfoText.Text = text;
         _game.setCreateKind(code);
         result.CloseButton.Enabled = true;
+        // Paid for: saved as soon as the new object is put down or stored.
+        _services.AutoSave.RequestSave();
     }
 
     private void CloseResult(CreateResultLayout result, Node page)

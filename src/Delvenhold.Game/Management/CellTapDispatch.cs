@@ -1,4 +1,5 @@
 using Delvenhold.Game.Board;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Management;
 
@@ -89,6 +90,7 @@ public sealed class CellTapDispatch(GameControll game)
         }
 
         game.Talk.SetTalk((short)(3 + (3 * k)));
+        game.AutoSave.RequestSave();
     }
 
     private void Collect(int i, int j)
@@ -96,7 +98,7 @@ public sealed class CellTapDispatch(GameControll game)
         var r = game.Record;
         var (rest, h) = CellCode.TakeHearts(r.blockState[i, j]);
         game.SndSePlay("kira2");
-        r.heartValue += h;
+        r.heartValue = Currency.Add(r.heartValue, h);
         r.blockState[i, j] = rest;
         game.Layout.Cells[i, j].HeartIcon.Sprite = BoardPictures.Blank;
         game.ShowHeartGet(h);

@@ -111,7 +111,7 @@ public sealed class InfoDialog
         if (_record.adBonusFlag == 1)
         {
             _record.adBonusFlag = 0;
-            _record.adTicketCnt += 5;
+            _record.adTicketCnt = Currency.Add(_record.adTicketCnt, 5);
             DispInfoPanel(1, AdBonusMessage, string.Empty, string.Empty, CallTargets.Game, 0);
         }
     }

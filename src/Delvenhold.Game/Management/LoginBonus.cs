@@ -37,11 +37,11 @@ public static class LoginBonus
         if (r.loginCnt > 9)
         {
             r.loginCnt = 0;
-            r.adTicketCnt += 20;
+            r.adTicketCnt = Currency.Add(r.adTicketCnt, 20);
         }
         else
         {
-            r.adTicketCnt += 5;
+            r.adTicketCnt = Currency.Add(r.adTicketCnt, 5);
         }
 
         // The day and the tickets are written together, so a crash cannot pay the same day twice.

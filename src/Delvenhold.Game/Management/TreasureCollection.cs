@@ -75,7 +75,7 @@ public sealed class TreasureCollection
         var hearts = d is >= 1 and <= 6 ? TreasureHearts[d - 1] : 0;
         TakeTreasure();
         _game.SndSePlay("kira1");
-        Record.heartValue += hearts;
+        Record.heartValue = Currency.Add(Record.heartValue, hearts);
         _game.ShowHeartGet(hearts);
         _game.DispInfoPanel(1, hearts + "ハートを手に入れました", string.Empty, string.Empty, CallTargets.Game, InfoDialog.ItemHeart);
         _layout.TreasureOpePanel.Hide();
@@ -121,7 +121,7 @@ public sealed class TreasureCollection
         TakeTreasure();
         _game.SndSePlay("kira1");
         var crystals = d is >= 1 and <= 6 ? 10 * d : 0;
-        Record.crystalValue += crystals;
+        Record.crystalValue = Currency.Add(Record.crystalValue, crystals);
         Record.adlockTimer3 = 3600;
         _game.DispInfoPanel(1, crystals + "クリスタルを手に入れました", string.Empty, string.Empty, CallTargets.Game, InfoDialog.ItemCrystal);
         _layout.TreasureOpePanel.Hide();
@@ -154,7 +154,7 @@ public sealed class TreasureCollection
         if (total >= 1)
         {
             _game.SndSePlay("kira2");
-            Record.heartValue += total;
+            Record.heartValue = Currency.Add(Record.heartValue, total);
             _game.ShowHeartGet(total);
         }
     }
@@ -207,7 +207,7 @@ public sealed class TreasureCollection
         if (total > 0)
         {
             _game.SndSePlay("kira2");
-            Record.heartValue += total;
+            Record.heartValue = Currency.Add(Record.heartValue, total);
             _game.ShowHeartGet(total);
         }
     }

@@ -46,4 +46,7 @@ public sealed record BuildSettings
 
     /// <summary>Delay after start and after each show before another rewarded video is available.</summary>
     public float RewardedVideoReadySeconds { get; init; } = 2f;
+
+    /// <summary>Seconds of play between two autosaves.</summary>
+    public float AutosaveSeconds { get; init; } = 30f;
 }

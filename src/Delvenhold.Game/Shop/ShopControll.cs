@@ -83,7 +83,7 @@ public sealed class ShopControll
         _game.SndSePlay("magic-cure2");
         var (prize, label) = FreePrize(r);
         Record.adlockTimer3 = 3600;
-        Record.crystalValue += prize;
+        Record.crystalValue = Currency.Add(Record.crystalValue, prize);
         Message(label + "\n" + prize + "クリスタル獲得しました");
     }
 
@@ -134,8 +134,8 @@ public sealed class ShopControll
     // Saved before the message shows, so closing the app right after the purchase keeps it.
     private void Grant(int crystals, int tickets, string msg)
     {
-        Record.crystalValue += crystals;
-        Record.adTicketCnt += tickets;
+        Record.crystalValue = Currency.Add(Record.crystalValue, crystals);
+        Record.adTicketCnt = Currency.Add(Record.adTicketCnt, tickets);
         TitleControll.SaveGameDataAll(_services);
         Message(msg);
     }

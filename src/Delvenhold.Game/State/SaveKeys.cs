@@ -15,6 +15,21 @@ public static class SaveKeys
     /// <summary>"BlockState" + floor + "-" + cell, indexed [floor, cell].</summary>
     public static readonly string[,] BlockState = BuildBlockKeys();
 
+    /// <summary>The keys of one value each, in the order the save writes them.</summary>
+    public static readonly string[] Singles =
+    [
+        "SystemTimer1", "SystemTimer2", "DungeonLvMax", "HeartValue", "CrystalValue", "MonsterStockNum", "MonsterMax",
+        "FieldStockNum", "FieldMax", "ObjectStockNum", "AdLock1", "AdLock2", "AdLock3", "AdCnt1", "AdCnt2", "AdLock", "AdCnt",
+        "Bgm", "BgmKind", "Se", "Cv", "Anime", "Scroll", "KiyakuTreasure", "KiyakuCapture", "BoardTreasure", "HokakuItem",
+        "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
+    ];
+
+    /// <summary>Every key the game reads, the login bonus's day among them.</summary>
+    public static readonly string[] All =
+    [
+        .. Singles, TodayInt, .. MonsterStock, .. FieldStock, .. ItemCnt, .. ObjectStock, .. BlockState.Cast<string>(), .. MonsterZukan, .. FieldZukan,
+    ];
+
     private static string[] Indexed(string prefix, int count)
     {
         var keys = new string[count];

@@ -5,8 +5,11 @@ namespace Delvenhold.Game.State;
 /// <summary>The save: every field under its fixed key, the load and the board fixes after it.</summary>
 public sealed partial class TitleControll
 {
-    /// <summary>Writes the whole record under its keys, then flushes the store.</summary>
-    public static void SaveGameDataAll(GameServices services)
+    /// <summary>
+    /// Writes the whole record under its keys, then flushes the store; with
+    /// <paramref name="background"/> (the autosave) the disk write runs while play goes on.
+    /// </summary>
+    public static void SaveGameDataAll(GameServices services, bool background = false)
     {
         var r = services.Record;
         var s = services.Store;
@@ -68,11 +71,21 @@ public sealed partial class TitleControll
             s.SetInt(SaveKeys.FieldZukan[i], r.fieldZukanFlag[i]);
         }
 
-        s.Flush();
+        if (background)
+        {
+            s.FlushInBackground();
+        }
+        else
+        {
+            s.Flush();
+        }
     }
 
-    /// <summary>Reads every key into the record, with the default of each absent key.</summary>
-    public static void LoadGameData(GameRecord r, IKeyValueStore s)
+    /// <summary>
+    /// Reads every key into the record, with the default of each absent key. A negative purse
+    /// can only come from a damaged save: it reads as 0 and the fix goes to <paramref name="log"/>.
+    /// </summary>
+    public static void LoadGameData(GameRecord r, IKeyValueStore s, Action<string>? log = null)
     {
         var hi = s.GetInt("SystemTimer1", 0);
         var lo = s.GetInt("SystemTimer2", 0);
@@ -133,6 +146,21 @@ public sealed partial class TitleControll
             r.monsterZukanFlag[i] = s.GetInt(SaveKeys.MonsterZukan[i], 0);
             r.fieldZukanFlag[i] = s.GetInt(SaveKeys.FieldZukan[i], 0);
         }
+
+        r.heartValue = NotNegative(r.heartValue, "HeartValue", log);
+        r.crystalValue = NotNegative(r.crystalValue, "CrystalValue", log);
+        r.adTicketCnt = NotNegative(r.adTicketCnt, "AdTicketCnt", log);
+    }
+
+    private static int NotNegative(int value, string key, Action<string>? log)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        log?.Invoke(FormattableString.Invariant($"the save held {key} = {value}; it reads as 0"));
+        return 0;
     }
 
     /// <summary>The board of a new game: floor 0 dug, the entrance stairs, two dig points below.</summary>

@@ -11,9 +11,22 @@ public sealed partial class TitleControll
     public const string ClockBehindMessage =
         "端末の時計が前回プレイした時刻より前になっています。\n時計を正しい時刻に合わせてから、もう一度スタートしてください。";
 
+    public const string ClockDamagedMessage =
+        "セーブデータの時刻が1年以上先になっていたため、壊れているものとして今の時刻に合わせ直しました。\nその間の放置収益はありません。";
+
+    public const string RecoverMessage = "バックアップから再開するか、新しいゲームを始めるかを選んでください。";
+
+    public const string RestoredMessage = "バックアップから再開します。";
+
+    public const string NewGameMessage = "新しいゲームとして始めます。";
+
+    /// <summary>A stored clock further ahead of now than this is damaged, not a clock set back.</summary>
+    public const long ClockAheadLimitSeconds = 366L * 24 * 3600;
+
     private readonly GameServices _services;
     private readonly TitleSceneLayout _layout;
     private IAudioPlayer? _sePlayer;
+    private readonly string _newGameNotice = string.Empty;
 
     public TitleControll(GameServices services, TitleSceneLayout layout)
     {
@@ -23,6 +36,8 @@ public sealed partial class TitleControll
         layout.KiyakuButton.OnClick = ButtonKiyaku;
         layout.PolicyButton.OnClick = ButtonPolicy;
         layout.EndButton.OnClick = ButtonEnd;
+        layout.RestoreButton.OnClick = ButtonRestoreBackup;
+        layout.NewGameButton.OnClick = ButtonNewGame;
 
         LoadPanel.Hide();
         if (!isLoaded)
@@ -31,21 +46,30 @@ public sealed partial class TitleControll
             ads.Initialize(services.Settings.AdApplicationKey, AdKind.RewardedVideo);
             ads.Initialize(services.Settings.AdApplicationKey, AdKind.Interstitial);
             ads.Initialize(services.Settings.AdApplicationKey, AdKind.Banner);
-            LoadGameData(services.Record, services.Store);
+            LoadGameData(services.Record, services.Store, services.Log);
             isLoaded = true;
         }
 
-        if (services.Record.dungeonLevelMax == 0)
+        PrepareBoard(services.Record);
+        var notice = services.PendingNotice ?? string.Empty;
+        services.PendingNotice = null;
+        if (FixDamagedClock())
         {
-            BuildNewGameBoard(services.Record);
-        }
-        else
-        {
-            RepairBoard(services.Record);
+            notice = notice.Length == 0 ? ClockDamagedMessage : notice + "\n" + ClockDamagedMessage;
         }
 
-        ShowNotice(services.PendingNotice ?? string.Empty);
-        services.PendingNotice = null;
+        ShowNotice(notice);
+        if (services.BackupOffer is { } offer && services.Recovery?.NewestGoodBackup() is { } when)
+        {
+            // The notice waits behind the choice: it is what a new game shows.
+            _newGameNotice = notice;
+            ShowNotice(string.Empty);
+            layout.RecoverText.Text = offer + "\n" + RecoverMessage;
+            layout.RestoreDateText.Text = when.ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture) + " のデータ";
+            layout.RecoverPanel.Show();
+        }
+
+        services.BackupOffer = null;
     }
 
     /// <summary>Set once the store has been read, so one title screen loads at most once.</summary>
@@ -109,6 +133,29 @@ public sealed partial class TitleControll
         _services.Screens?.LoadScene(SceneNames.Game);
     }
 
+    /// <summary>Back to the newest good backup; the damaged file stays where it was moved.</summary>
+    public void ButtonRestoreBackup()
+    {
+        if (_services.Recovery?.RestoreNewestBackup() is { } error)
+        {
+            _layout.RecoverText.Text = "バックアップを読み込めませんでした：" + error + "\n" + RecoverMessage;
+            return;
+        }
+
+        LoadGameData(_services.Record, _services.Store, _services.Log);
+        PrepareBoard(_services.Record);
+        FixDamagedClock();
+        ShowNotice(RestoredMessage);
+        _layout.RecoverPanel.Hide();
+    }
+
+    /// <summary>Keeps the new game that began when the save could not be read.</summary>
+    public void ButtonNewGame()
+    {
+        ShowNotice(_newGameNotice.Length > 0 ? _newGameNotice : NewGameMessage);
+        _layout.RecoverPanel.Hide();
+    }
+
     /// <summary>A notice on the title screen, on its plate; an empty text takes both away.</summary>
     public void ShowNotice(string text)
     {
@@ -123,6 +170,36 @@ public sealed partial class TitleControll
     public void ButtonEnd() => _services.Device.Quit();
 
     public string GetTips() => GameRecord.arrayTipsStr[_services.Random.Range(0, GameRecord.arrayTipsStr.Count)];
+
+    private static void PrepareBoard(GameRecord r)
+    {
+        if (r.dungeonLevelMax == 0)
+        {
+            BuildNewGameBoard(r);
+        }
+        else
+        {
+            RepairBoard(r);
+        }
+    }
+
+    /// <summary>
+    /// A clock far in the future is a damaged save, not a clock set back: play restarts from now,
+    /// with no idle progress for a gap that never was. The set-back guard of start stays as it is.
+    /// </summary>
+    private bool FixDamagedClock()
+    {
+        var r = _services.Record;
+        var now = _services.NowSystemTime();
+        if (r.systemTimer - now <= ClockAheadLimitSeconds)
+        {
+            return false;
+        }
+
+        _services.Log(FormattableString.Invariant($"the save's clock {r.systemTimer} is more than a year ahead of now ({now}); it is set to now"));
+        r.systemTimer = now;
+        return true;
+    }
 
     /// <summary>The app went to the background (true) or came back (false) on the title screen.</summary>
     public void OnApplicationPause(bool paused)

@@ -27,6 +27,17 @@ public sealed class TitleSceneLayout
         root.Add(new Label("VersionText", "v" + GameVersion.Text) { FontSize = 30, Align = TextAlign.Right, Color = Rgba.FromHex("#c8c0e0") })
             .SetPosition(520, -930);
 
+        // The choice after a save that could not be read: back to the newest good backup, or a new game.
+        RecoverPanel = root.Add(new Node("RecoverPanel"));
+        RecoverPanel.Add(new Picture("RecoverBack", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
+        RecoverText = RecoverPanel.Add(new Label("RecoverText") { FontSize = 40, WrapWidth = 960, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
+        RecoverText.SetPosition(0, 380);
+        RestoreButton = MakeButton(RecoverPanel, "RestoreButton", "バックアップから再開", 0, 56, "Image/btn_title_start");
+        RestoreDateText = RestoreButton.Add(new Label("RestoreDateText") { FontSize = 36, Outline = true, Color = Rgba.FromHex("#ffe9a8") });
+        RestoreDateText.SetPosition(0, -125);
+        NewGameButton = MakeButton(RecoverPanel, "NewGameButton", "新しいゲームを始める", -330, 48, "Image/btn_title");
+        RecoverPanel.Hide();
+
         LoadPanel = root.Add(new Node("LoadPanel"));
         LoadPanel.Add(new Picture("LoadBack", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
         LoadPanel.Add(new Label("LoadText", "読み込み中…") { FontSize = 64, Outline = true }).SetPosition(0, 120);
@@ -48,6 +59,17 @@ public sealed class TitleSceneLayout
     public Picture NoticePlate { get; }
 
     public Node LoadPanel { get; }
+
+    public Node RecoverPanel { get; }
+
+    public Label RecoverText { get; }
+
+    public Button RestoreButton { get; }
+
+    /// <summary>When the offered backup was made, under the restore button.</summary>
+    public Label RestoreDateText { get; }
+
+    public Button NewGameButton { get; }
 
     public Label TipsText { get; }
 

@@ -1,5 +1,6 @@
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Stock;
 
@@ -99,11 +100,12 @@ public sealed partial class StockControll
     public void SellProc()
     {
         _game.SndSePlay("kira2");
-        Record.heartValue += sellHeart;
+        Record.heartValue = Currency.Add(Record.heartValue, sellHeart);
         RemoveSelected();
         DspTab();
         Select(NoSelection);
         Message(sellName + "を" + sellHeart + "で売却しました");
+        _services.AutoSave.RequestSave();
     }
 
     public void ButtonExpand()

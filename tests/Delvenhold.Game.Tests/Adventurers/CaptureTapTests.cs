@@ -54,6 +54,8 @@ public class CaptureTapTests
         Assert.Equal(1 << 12, r.eventCharFlag);
         Assert.Equal(k == 11 ? 5 : 4, r.storyFlag);
         Assert.Equal(3 + (3 * k), fx.Game.Talk.GetTalk());
+        fx.Services.AutoSave.EndOfFrame(1f / 32f);
+        Assert.Equal(1 << k, fx.Services.Store.GetInt("KiyakuCapture", 0));
 
         // The talk's end runs the rank refresh: the capture counts in the regulations.
         r.dungeonLevel = 0;

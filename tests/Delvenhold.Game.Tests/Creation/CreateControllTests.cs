@@ -144,6 +144,12 @@ public class CreateControllTests
         Assert.Equal(icon, result.Image.Sprite);
         Assert.Equal("Sound/SE/magic-cure2", fx.Sounds[^1]);
         Assert.All(fx.Record.monsterZukanFlag.Concat(fx.Record.fieldZukanFlag), f => Assert.Equal(0, f));
+
+        // Paid for: the save waits while the object is held, then keeps it once it is down.
+        fx.Services.AutoSave.EndOfFrame(1f / 32f, settled: false);
+        Assert.Equal(0, fx.Services.AutoSave.SaveCount);
+        fx.Services.AutoSave.EndOfFrame(1f / 32f);
+        Assert.Equal(1, fx.Services.AutoSave.SaveCount);
     }
 
     [Fact]

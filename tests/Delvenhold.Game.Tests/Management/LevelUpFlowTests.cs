@@ -62,6 +62,11 @@ public class LevelUpFlowTests
         Assert.True(fx.Scene.Layout.LvUp.LvUpPanel.IsHidden);
         Assert.True(fx.Played("shakin2"));
         AssertCounted(fx);
+
+        // A level-up is kept at once: the frame's end saves without waiting for the interval.
+        fx.Services.AutoSave.EndOfFrame(BoardFixture.Dt);
+        Assert.Equal(1, fx.Services.AutoSave.SaveCount);
+        Assert.Equal(1_000_009, fx.Services.Store.GetInt("BlockState1-3", 0));
     }
 
     [Fact]

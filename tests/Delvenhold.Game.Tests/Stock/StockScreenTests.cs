@@ -196,6 +196,10 @@ public class StockScreenTests
         Assert.Equal(string.Empty, SlotTexts(fx)[2]);
         Assert.Equal(StockControll.NoSelection, fx.Game.Stock.selectIndex);
         Assert.True(fx.Played("kira2"));
+
+        // A sale is kept at once.
+        fx.Services.AutoSave.EndOfFrame(BoardFixture.Dt);
+        Assert.Equal(10 + hearts, fx.Services.Store.GetInt("HeartValue", 0));
     }
 
     [Fact]

@@ -308,6 +308,7 @@ public sealed class ObjectLevelUp(GameControll game)
         game.Record.blockState[game.clickPosY, game.clickPosX] += step;
         game.createKind += step;
         game.DrawObject(game.clickPosY, game.clickPosX, 1);
+        game.AutoSave.RequestSave();
     }
 
     private void SetLevelText() => game.Layout.Ope.opeLv.Text = "Lv " + InfoDataControll.GetObjectLv(game.createKind);
