@@ -84,6 +84,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             (w, h) = _startPlace is { } kept ? (kept.Width, kept.Height) : WindowPlacement.DefaultSize(usable.W, usable.H);
         }
 
+        StartPixels = options.Fullscreen ? (long)usable.W * usable.H : (long)w * h;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = w,
@@ -123,6 +124,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     public double LongestSaveFrameMs { get; private set; }
 
     public GameRunner? Runner { get; private set; }
+
+    /// <summary>The pixels of the window the game opens with (fullscreen: the screen's).</summary>
+    internal long StartPixels { get; }
 
     internal bool IsFullScreen => _graphics.IsFullScreen;
 

@@ -109,7 +109,6 @@ internal static class DesktopApp
             return 1;
         }
 
-        SoftwareRendering.LimitThreads();
         Task<DesktopHost>? opening = null;
         TextRenderer? text = null;
         try
@@ -133,6 +132,7 @@ internal static class DesktopApp
                 }
 
                 opening = Task.Run(() => DesktopHost.Create(options, dataDir));
+                SoftwareRendering.LimitThreads(game.StartPixels);
                 game.Run();
             }
 
