@@ -82,8 +82,7 @@ internal static class DesktopApp
         }
 
         // The font's search and check and the save's opening run on workers while the window opens;
-        // the font's worker also runs the glyph rasteriser once, so the title's glyphs find its code
-        // compiled, and readies the text renderer, which then holds the font's only copy.
+        // the font's worker also readies the text renderer, which then holds the font's only copy.
         var fontSearch = Task.Run(() =>
         {
             var found = FontLocator.FindFont(Console.Error.WriteLine);
@@ -92,7 +91,6 @@ internal static class DesktopApp
                 return null;
             }
 
-            FontCheck.WarmRasteriser(found.Data);
             return new TextRenderer(found.Data);
         });
         if (OperatingSystem.IsLinux() && options.ScreenshotFile is null

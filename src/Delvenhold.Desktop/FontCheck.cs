@@ -43,35 +43,4 @@ internal static class FontCheck
 
         return null;
     }
-
-    /// <summary>
-    /// Rasterises the probe's glyphs once into a scratch buffer and throws the result away: run on a
-    /// worker while the window opens, it leaves the rasteriser's code compiled for the first frame.
-    /// </summary>
-    public static void WarmRasteriser(byte[] data)
-    {
-        try
-        {
-            using var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(FontCollection.ExtractFace(data));
-            var buffer = new byte[64 * 64];
-            var previous = 0;
-            foreach (var ch in Probe)
-            {
-                if (source.GetGlyphId(ch) is not { } glyph)
-                {
-                    continue;
-                }
-
-                source.GetGlyphMetrics(glyph, 48f, out _, out var x0, out var y0, out var x1, out var y1);
-                source.GetGlyphKernAdvance(previous, glyph, 48f);
-                var (w, h) = (Math.Clamp(x1 - x0, 1, 64), Math.Clamp(y1 - y0, 1, 64));
-                source.RasterizeGlyphBitmap(glyph, 48f, buffer, 0, w, h, w);
-                previous = glyph;
-            }
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Only a head start: the font passed its check, and drawing reports its own faults.
-        }
-    }
 }
