@@ -17,9 +17,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
+    // The title's pictures fill about a hundred rows of a page; a full page takes milliseconds to make.
+    private const int TitlePageRows = 128;
+
     private readonly CommandLineOptions _options;
-    private readonly GameServices _services;
-    private readonly byte[] _fontData;
+    private Func<(GameServices Services, TextRenderer Text)>? _open;
+    private GameServices _services = null!;
     private readonly string? _configDir;
     private readonly GraphicsDeviceManager _graphics;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -43,6 +46,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _closed;
     private int _frames;
     private bool _quitRequested;
+    private bool _demoStarted;
+    private bool _warmed;
     private readonly System.Diagnostics.Stopwatch _frameWatch = new();
     private double _frameMsTotal;
     private double _updateMsTotal;
@@ -58,10 +63,18 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// options' size as it is and nothing is kept.
     /// </param>
     public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData, string? configDir = null)
+        : this(options, () => (services, new TextRenderer(fontData)), configDir)
+    {
+    }
+
+    /// <param name="open">
+    /// The game's services and text renderer, asked for once the window starts: the start-up opens
+    /// the save and readies the font on workers while the framework brings up the window.
+    /// </param>
+    internal DelvenholdGame(CommandLineOptions options, Func<(GameServices Services, TextRenderer Text)> open, string? configDir)
     {
         _options = options;
-        _services = services;
-        _fontData = fontData;
+        _open = open;
         _configDir = configDir;
         var usable = SdlNative.UsableBounds(IntPtr.Zero) ?? (0, 0, 1280, 1024);
         var (w, h) = (options.WindowWidth, options.WindowHeight);
@@ -71,6 +84,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             (w, h) = _startPlace is { } kept ? (kept.Width, kept.Height) : WindowPlacement.DefaultSize(usable.W, usable.H);
         }
 
+        StartPixels = options.Fullscreen ? (long)usable.W * usable.H : (long)w * h;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = w,
@@ -92,13 +106,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "デルヴェンホールド";
         Exiting += (_, e) => CloseGame(e);
-        if (services.Device is DesktopDevice device)
-        {
-            device.OpenFailed = _failedPages.Enqueue;
-        }
-
-        services.Display = new DesktopDisplay(this);
-        services.AutoSave.FrameClock = () => _frameWatch.Elapsed.TotalMilliseconds;
         _saveFail.RetryButton.OnClick = () => Exit();
         _saveFail.QuitButton.OnClick = () =>
         {
@@ -117,6 +124,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     public double LongestSaveFrameMs { get; private set; }
 
     public GameRunner? Runner { get; private set; }
+
+    /// <summary>The pixels of the window the game opens with (fullscreen: the screen's).</summary>
+    internal long StartPixels { get; }
 
     internal bool IsFullScreen => _graphics.IsFullScreen;
 
@@ -182,7 +192,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
-    public StandInOverlay? StandIns { get; init; }
+    public StandInOverlay? StandIns { get; set; }
 
     /// <summary>Pictures placed so far, one per path drawn or prepared.</summary>
     public int TextureCount => _atlas?.Count ?? 0;
@@ -191,10 +201,19 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
 
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
-    public Func<string?>? Overlay { get; init; }
+    public Func<string?>? Overlay { get; set; }
 
     protected override void Initialize()
     {
+        (_services, _text) = _open!();
+        _open = null;
+        if (_services.Device is DesktopDevice device)
+        {
+            device.OpenFailed = _failedPages.Enqueue;
+        }
+
+        _services.Display = new DesktopDisplay(this);
+        _services.AutoSave.FrameClock = () => _frameWatch.Elapsed.TotalMilliseconds;
         base.Initialize();
         if (_startPlace is { } place && !_graphics.IsFullScreen)
         {
@@ -206,13 +225,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new SpriteBatchTarget(_batch);
-        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content);
-        _text = new TextRenderer(_fontData);
-        _renderer = new SceneRenderer(_atlas, _text, _services.Content);
+        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, firstPageRows: TitlePageRows);
+        _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);
         _events = new SdlEventWatch(_pointer);
-        WarmFonts();
     }
 
     protected override void Dispose(bool disposing)
@@ -234,6 +251,14 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _frameWatch.Restart();
+        if (!_warmed)
+        {
+            // In the first step rather than at loading: the framework's clock runs from here, so
+            // the first frame's wait for its step is spent warming instead of sleeping.
+            _warmed = true;
+            WarmFonts();
+        }
+
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var runner = Runner!;
         var activity = ActivityOverride?.Invoke()
@@ -251,9 +276,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             ReadKeys(runner);
             ReadPointer(runner);
             ShowFailedPages(runner);
-            // The demo board is watched, not started by hand: go straight from the title to play.
-            if (runner.FrameCount == 1 && _options.DemoBoard && runner.Current is Game.State.TitleScene title)
+            // The demo board is watched, not started by hand: go straight from the title to play,
+            // once the title's first frame is out (the first frame's catch-up steps would delay it).
+            if (_options.DemoBoard && !_demoStarted && _frames > 0 && runner.Current is Game.State.TitleScene title)
             {
+                _demoStarted = true;
                 title.Controller.ButtonStart();
             }
         }
@@ -264,9 +291,15 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _drawWanted = true;
         }
 
-        if (activity != WindowActivity.Minimized)
+        // Not before the first frame is out: the title's panels wait until it shows.
+        if (activity != WindowActivity.Minimized && _frames > 0)
         {
             PreparePictures(runner.Current);
+        }
+
+        if (_services.Audio is DesktopAudio audio)
+        {
+            audio.Pump();
         }
 
         if (wasPaused && !_loop.Paused)
@@ -479,6 +512,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         if (ReferenceEquals(scene, _prepared))
         {
             return;
+        }
+
+        if (_prepared is not null)
+        {
+            _atlas!.CloseFirstPage();
         }
 
         _prepared = scene;

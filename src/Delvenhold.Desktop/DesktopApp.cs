@@ -81,38 +81,76 @@ internal static class DesktopApp
             return DesktopModes.Simulate(options, dataDir);
         }
 
-        var font = FontLocator.FindFont(Console.Error.WriteLine);
-        if (font is null)
+        // The font's search and check and the save's opening run on workers while the window opens;
+        // the font's worker also readies the text renderer, which then holds the font's only copy.
+        var fontSearch = Task.Run(() =>
         {
-            return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
-        }
+            var found = FontLocator.FindFont(Console.Error.WriteLine);
+            if (found is null)
+            {
+                return null;
+            }
 
+            return new TextRenderer(found.Data);
+        });
         if (OperatingSystem.IsLinux() && options.ScreenshotFile is null
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
+            using var unused = fontSearch.GetAwaiter().GetResult();
+            if (unused is null)
+            {
+                return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
+            }
+
             Console.Error.WriteLine("Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
 
-        SoftwareRendering.LimitThreads();
-        using var host = DesktopHost.Create(options, dataDir);
-        DelvenholdGame? game = null;
-        host.QuitAction = () => game?.RequestQuit();
-        game = new DelvenholdGame(options, host.Services, font.Data, options.SaveDir ?? UserPaths.ConfigDir())
+        Task<DesktopHost>? opening = null;
+        TextRenderer? text = null;
+        try
         {
-            Overlay = host.OverlayText,
-            StandIns = host.StandIns,
-        };
-        using (game)
-        {
-            game.Run();
-        }
+            DelvenholdGame? game = null;
+            game = new DelvenholdGame(options, () =>
+            {
+                var host = opening!.GetAwaiter().GetResult();
+                host.QuitAction = () => game?.RequestQuit();
+                game!.Overlay = host.OverlayText;
+                game.StandIns = host.StandIns;
+                return (host.Services, text!);
+            }, options.SaveDir ?? UserPaths.ConfigDir());
+            using (game)
+            {
+                // Only once a font is known to exist: without one the save is not touched.
+                text = fontSearch.GetAwaiter().GetResult();
+                if (text is null)
+                {
+                    return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
+                }
 
-        if (host.Store.LastFlushError is { } failed)
+                opening = Task.Run(() => DesktopHost.Create(options, dataDir));
+                SoftwareRendering.LimitThreads(game.StartPixels);
+                game.Run();
+            }
+
+            if (opening.Result.Store.LastFlushError is { } failed)
+            {
+                Console.Error.WriteLine("Delvenhold: the game closed without its last save: " + failed);
+                return 1;
+            }
+        }
+        finally
         {
-            Console.Error.WriteLine("Delvenhold: the game closed without its last save: " + failed);
-            return 1;
+            // A host still opening when the window failed to start is closed once it is open.
+            if (opening is not null)
+            {
+                ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+                if (opening.IsCompletedSuccessfully)
+                {
+                    opening.Result.Dispose();
+                }
+            }
         }
 
         return 0;

@@ -8,6 +8,7 @@ internal sealed class DesktopAudioPlayer(DesktopAudio audio) : IAudioPlayer
 {
     private SoundEffectInstance? _instance;
     private bool _released;
+    private bool _wanted;
 
     public string? Clip { get; set; }
 
@@ -23,9 +24,11 @@ internal sealed class DesktopAudioPlayer(DesktopAudio audio) : IAudioPlayer
         }
 
         Stop();
-        var effect = audio.Effect(Clip);
+        var effect = audio.Effect(Clip, this);
         if (effect is null)
         {
+            // A tune still being made starts from Resume once it is ready.
+            _wanted = true;
             return;
         }
 
@@ -36,9 +39,19 @@ internal sealed class DesktopAudioPlayer(DesktopAudio audio) : IAudioPlayer
 
     public void Stop()
     {
+        _wanted = false;
         _instance?.Stop();
         _instance?.Dispose();
         _instance = null;
+    }
+
+    /// <summary>The tune this player waited for is ready (or failed): play it if still wanted.</summary>
+    internal void Resume()
+    {
+        if (_wanted)
+        {
+            Play();
+        }
     }
 
     public void Release()

@@ -10,15 +10,19 @@ namespace Delvenhold.Desktop;
 /// Each picture keeps a one-pixel rim copied from its own edge, so nearest-neighbour sampling at
 /// a scaled edge never picks up a neighbour. A picture too large for a page gets a texture of its own.
 /// Without a device only the placement is done (for measuring the renderer).
+/// With <paramref name="firstPageRows"/>, the first page is that short: it holds the first screen's
+/// few pictures, is quick to make at start, and is closed when the next screen arrives.
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048) : ISpriteSource, IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048, int firstPageRows = 0) : ISpriteSource, IDisposable
 {
     private const int Rim = 1;
 
     private readonly Dictionary<string, SpriteRef> _sprites = new(StringComparer.Ordinal);
     private readonly List<Texture2D?> _pages = [];
     private readonly List<Shelf> _shelves = [];
+    private byte[] _scratch = [];
     private int _openPage = -1;
+    private int _openRows;
 
     /// <summary>Paths looked up so far, each placed once.</summary>
     public IReadOnlyCollection<string> Paths => _sprites.Keys;
@@ -27,6 +31,16 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
 
     /// <summary>Pages made so far (shared pages and own textures).</summary>
     public int PageCount => _pages.Count;
+
+    /// <summary>A new screen has arrived: the short first page takes nothing more.</summary>
+    public void CloseFirstPage()
+    {
+        if (_openPage >= 0 && _openRows < pageSize)
+        {
+            _openPage = -1;
+            _shelves.Clear();
+        }
+    }
 
     public SpriteRef Get(string path)
     {
@@ -38,6 +52,12 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         var img = content.GetPicture(path);
         hit = HasVisiblePixel(img.Rgba) ? Place(img) : default;
         _sprites[path] = hit;
+        if (device is not null)
+        {
+            // The page holds the picture now; the library keeps only its size.
+            content.ForgetPixels(path);
+        }
+
         return hit;
     }
 
@@ -59,13 +79,12 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         if (w > pageSize / 2 || h > pageSize / 2)
         {
             var own = NewPage(img.Width, img.Height);
-            Upload(own, new Rectangle(0, 0, img.Width, img.Height), Premultiply(img.Rgba));
+            Upload(own, new Rectangle(0, 0, img.Width, img.Height), Premultiply(img.Rgba), img.Rgba.Length);
             return new SpriteRef(true, _pages.Count - 1, own, new Rectangle(0, 0, img.Width, img.Height));
         }
 
         var (page, x, y) = Allocate(w, h);
-        var padded = Extrude(img);
-        Upload(_pages[page], new Rectangle(x, y, w, h), padded);
+        Upload(_pages[page], new Rectangle(x, y, w, h), Extrude(img), w * h * 4);
         return new SpriteRef(true, page, _pages[page], new Rectangle(x + Rim, y + Rim, img.Width, img.Height));
     }
 
@@ -85,14 +104,15 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
             }
 
             var top = _shelves.Count == 0 ? 0 : _shelves[^1].Y + _shelves[^1].Height;
-            if (top + h <= pageSize)
+            if (top + h <= _openRows)
             {
                 _shelves.Add(new Shelf(top, h, w));
                 return (_openPage, 0, top);
             }
         }
 
-        NewPage(pageSize, pageSize);
+        _openRows = _pages.Count == 0 && firstPageRows > 0 && h <= firstPageRows ? firstPageRows : pageSize;
+        NewPage(pageSize, _openRows);
         _openPage = _pages.Count - 1;
         _shelves.Clear();
         _shelves.Add(new Shelf(0, h, w));
@@ -106,15 +126,26 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         return tex;
     }
 
-    private static void Upload(Texture2D? page, Rectangle area, byte[] data) => page?.SetData(0, area, data, 0, data.Length);
+    private static void Upload(Texture2D? page, Rectangle area, byte[] data, int length) => page?.SetData(0, area, data, 0, length);
+
+    // One buffer reused for every upload, so placing a screen's pictures leaves no large garbage behind.
+    private byte[] Scratch(int length)
+    {
+        if (_scratch.Length < length)
+        {
+            _scratch = new byte[length];
+        }
+
+        return _scratch;
+    }
 
     // The picture with its edge pixels repeated once around it, premultiplied for the blend.
-    private static byte[] Extrude(PixelImage img)
+    private byte[] Extrude(PixelImage img)
     {
         var w = img.Width + (2 * Rim);
         var h = img.Height + (2 * Rim);
         var src = img.Rgba;
-        var data = new byte[w * h * 4];
+        var data = Scratch(w * h * 4);
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Rim, 0, img.Height - 1);
@@ -148,9 +179,9 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     }
 
     // The sprite batch blends premultiplied colour; the content library holds straight alpha.
-    private static byte[] Premultiply(byte[] rgba)
+    private byte[] Premultiply(byte[] rgba)
     {
-        var data = new byte[rgba.Length];
+        var data = Scratch(rgba.Length);
         for (var i = 0; i < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];

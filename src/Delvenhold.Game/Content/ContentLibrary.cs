@@ -7,6 +7,7 @@ namespace Delvenhold.Game.Content;
 public sealed class ContentLibrary(IContentSource? overrides = null)
 {
     private readonly Dictionary<string, PixelImage> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (float W, float H)> _sizes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip?> _sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingPictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingSounds = new(StringComparer.Ordinal);
@@ -31,8 +32,28 @@ public sealed class ContentLibrary(IContentSource? overrides = null)
         }
 
         _pictures[path] = img;
+        _sizes[path] = (img.DisplayWidth, img.DisplayHeight);
         return img;
     }
+
+    /// <summary>A picture's drawn size in canvas units, known without its pixels once it was made.</summary>
+    public (float W, float H) DisplaySize(string path)
+    {
+        if (_sizes.TryGetValue(path, out var size))
+        {
+            return size;
+        }
+
+        var img = GetPicture(path);
+        return (img.DisplayWidth, img.DisplayHeight);
+    }
+
+    /// <summary>
+    /// Lets go of a picture's pixels once the window holds its own copy; its size stays known, and
+    /// asked for again, the picture is made anew.
+    /// </summary>
+    public void ForgetPixels(string path) => _pictures.Remove(path);
+
 
     /// <summary>True when the path is known to the override source or a generator.</summary>
     public bool HasPicture(string path)
@@ -41,22 +62,44 @@ public sealed class ContentLibrary(IContentSource? overrides = null)
         return !_missingPictures.Contains(path);
     }
 
-    /// <summary>The clip of a sound path, or null: a key that names no clip plays silence.</summary>
+    /// <summary>
+    /// The clip of a sound path, or null: a key that names no clip plays silence. Safe to call from
+    /// a worker: a clip is made outside the lock, so a long tune never holds up a short sound.
+    /// </summary>
     public SoundClip? GetSound(string path)
     {
-        if (_sounds.TryGetValue(path, out var clip))
+        lock (_sounds)
         {
-            return clip;
+            if (_sounds.TryGetValue(path, out var known))
+            {
+                return known;
+            }
         }
 
-        clip = overrides?.LoadSound(path) ?? SoundFactory.TryCreate(path);
-        if (clip is null)
+        var clip = overrides?.LoadSound(path) ?? SoundFactory.TryCreate(path);
+        lock (_sounds)
         {
-            _missingSounds.Add(path);
+            if (clip is null)
+            {
+                _missingSounds.Add(path);
+            }
+
+            _sounds[path] = clip;
         }
 
-        _sounds[path] = clip;
         return clip;
+    }
+
+    /// <summary>Lets go of a sound's samples once the sound device holds its own copy.</summary>
+    public void ForgetSamples(string path)
+    {
+        lock (_sounds)
+        {
+            if (_sounds.TryGetValue(path, out var clip) && clip is not null)
+            {
+                _sounds.Remove(path);
+            }
+        }
     }
 
     private static PixelImage MissingPicture()

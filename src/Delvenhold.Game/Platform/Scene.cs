@@ -93,7 +93,7 @@ public abstract class Scene
             return (pic.Width, pic.Height);
         }
 
-        var img = content.GetPicture(pic.Sprite);
-        return (pic.Width > 0f ? pic.Width : img.DisplayWidth, pic.Height > 0f ? pic.Height : img.DisplayHeight);
+        var (w, h) = content.DisplaySize(pic.Sprite);
+        return (pic.Width > 0f ? pic.Width : w, pic.Height > 0f ? pic.Height : h);
     }
 }
