@@ -10,6 +10,7 @@ internal sealed record SoakResult(
     long CellTaps,
     long Backgrounds,
     long Relaunches,
+    long PreparedStarts,
     IReadOnlyCollection<string> Screens,
     IReadOnlyCollection<string> ButtonsPressed,
     double WallSeconds,
@@ -18,7 +19,7 @@ internal sealed record SoakResult(
     long PeakWorkingSet)
 {
     public override string ToString() =>
-        $"seed {Seed}: {PlayedHours:0.#} h played (+{AwayHours:0.#} h away), {Actions} actions ({ButtonPresses} buttons, {CellTaps} cell taps, {Backgrounds} times to the background, {Relaunches} relaunches), "
+        $"seed {Seed}: {PlayedHours:0.#} h played (+{AwayHours:0.#} h away), {Actions} actions ({ButtonPresses} buttons, {CellTaps} cell taps, {Backgrounds} times to the background, {Relaunches} relaunches, {PreparedStarts} from a save deep in the story), "
         + $"{Screens.Count} screens and panels reached, {ButtonsPressed.Count} different buttons pressed, {WallSeconds:0.0} s wall, "
         + $"heap {HeapAfterOneHour / 1048576.0:0.0} MB after 1 h and {HeapAtEnd / 1048576.0:0.0} MB at the end, peak working set {PeakWorkingSet / 1048576.0:0} MB\n"
         + $"screens: {string.Join(", ", Screens.Order(StringComparer.Ordinal))}";
