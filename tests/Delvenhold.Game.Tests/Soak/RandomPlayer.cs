@@ -50,6 +50,7 @@ internal sealed class RandomPlayer
     private long _backgrounds;
     private long _relaunches;
     private long _prepared;
+    private int _storySteps;
 
     public RandomPlayer(ulong seed)
     {
@@ -94,6 +95,7 @@ internal sealed class RandomPlayer
             }
 
             NoteScreens();
+            _storySteps |= 1 << Math.Clamp(_services.Record.storyFlag, 0, 30);
             if (heapOneHour < 0 && before < FramesPerHour && _frames >= FramesPerHour)
             {
                 heapOneHour = GC.GetTotalMemory(forceFullCollection: true);
@@ -103,7 +105,7 @@ internal sealed class RandomPlayer
         watch.Stop();
         var heapEnd = GC.GetTotalMemory(forceFullCollection: true);
         return new SoakResult(
-            _seed, _frames / (double)FramesPerHour, _awaySeconds / 3600.0, _actions, _presses, _taps, _backgrounds, _relaunches, _prepared,
+            _seed, _frames / (double)FramesPerHour, _awaySeconds / 3600.0, _actions, _presses, _taps, _backgrounds, _relaunches, _prepared, _storySteps,
             [.. _screens], [.. _pressed], watch.Elapsed.TotalSeconds, heapOneHour < 0 ? heapEnd : heapOneHour, heapEnd,
             Process.GetCurrentProcess().PeakWorkingSet64);
     }
