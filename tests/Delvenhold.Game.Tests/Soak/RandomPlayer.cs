@@ -18,6 +18,9 @@ internal sealed class RandomPlayer
     public const float Dt = 1f / 60f;
     private const int FramesPerHour = 3600 * 60;
     private const int LogLength = 40;
+    private const int TopWeight = 60;
+    private const int PlainWeight = 10;
+    private const int RareWeight = 1;
 
     private static readonly GameKey[] Keys = [GameKey.Back, GameKey.Advance, GameKey.Cancel];
 
@@ -32,8 +35,10 @@ internal sealed class RandomPlayer
     private readonly Queue<string> _log = new();
     private readonly HashSet<string> _screens = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pressed = new(StringComparer.Ordinal);
-    private readonly List<(Button Button, float X, float Y)> _buttons = [];
-    private readonly List<(Button Button, float X, float Y)> _cells = [];
+    private readonly List<(Button Button, float X, float Y, Node? Panel)> _buttons = [];
+    private readonly List<(Button Button, float X, float Y, Node? Panel)> _cells = [];
+    private readonly List<int> _weights = [];
+    private Node? _topPanel;
     private GameServices _services = null!;
     private GameRunner _runner = null!;
     private long _frames;
@@ -44,6 +49,8 @@ internal sealed class RandomPlayer
     private long _taps;
     private long _backgrounds;
     private long _relaunches;
+    private long _prepared;
+    private int _storySteps;
 
     public RandomPlayer(ulong seed)
     {
@@ -51,8 +58,14 @@ internal sealed class RandomPlayer
         _choice = new SeededTestRandom(seed * 2654435761UL);
         _gameRandom = new SeededTestRandom(seed);
 
-        // Odd seeds begin on the sample dungeon, so fights, drops and captures start at once.
-        if (seed % 2 == 1)
+        // Seeds divisible by three begin deep in the story; other odd seeds on the sample dungeon,
+        // so fights, drops and captures start at once.
+        if (seed % 3 == 0)
+        {
+            PreparedSave.Write(new GameServices(_gameRandom, _clock, _store), (int)(seed / 3 % PreparedSave.Kinds));
+            _prepared++;
+        }
+        else if (seed % 2 == 1)
         {
             DemoBoard.Prepare(new GameServices(_gameRandom, _clock, _store));
         }
@@ -82,6 +95,7 @@ internal sealed class RandomPlayer
             }
 
             NoteScreens();
+            _storySteps |= 1 << Math.Clamp(_services.Record.storyFlag, 0, 30);
             if (heapOneHour < 0 && before < FramesPerHour && _frames >= FramesPerHour)
             {
                 heapOneHour = GC.GetTotalMemory(forceFullCollection: true);
@@ -91,7 +105,7 @@ internal sealed class RandomPlayer
         watch.Stop();
         var heapEnd = GC.GetTotalMemory(forceFullCollection: true);
         return new SoakResult(
-            _seed, _frames / (double)FramesPerHour, _awaySeconds / 3600.0, _actions, _presses, _taps, _backgrounds, _relaunches,
+            _seed, _frames / (double)FramesPerHour, _awaySeconds / 3600.0, _actions, _presses, _taps, _backgrounds, _relaunches, _prepared, _storySteps,
             [.. _screens], [.. _pressed], watch.Elapsed.TotalSeconds, heapOneHour < 0 ? heapEnd : heapOneHour, heapEnd,
             Process.GetCurrentProcess().PeakWorkingSet64);
     }
@@ -150,22 +164,44 @@ internal sealed class RandomPlayer
         }
         else
         {
-            Note("close the window and start again");
-            _runner.Close();
-            var saved = new Dictionary<string, int>(_store.Main.Values, StringComparer.Ordinal);
-            _relaunches++;
-            Launch();
-            SoakInvariants.RequireLoadedAsSaved(_services, _store, saved);
-            Frames(2);
+            Relaunch("close the window and start again");
         }
 
         if (_device.QuitAsked)
         {
-            Note("quit from the game, start again");
-            _relaunches++;
-            Launch();
-            Frames(2);
+            Relaunch("quit from the game, start again");
         }
+    }
+
+    /// <summary>
+    /// The window closes through the host's saving path (a quit from the game too: the host closes
+    /// the screen before the process ends, so its handlers are dropped) and the game starts again.
+    /// </summary>
+    private void Relaunch(string why)
+    {
+        Note(why);
+        _runner.Close();
+        MaybeSwapSave();
+        var saved = new Dictionary<string, int>(_store.Main.Values, StringComparer.Ordinal);
+        _relaunches++;
+        Launch();
+        SoakInvariants.RequireLoadedAsSaved(_services, _store, saved);
+        Frames(2);
+    }
+
+    /// <summary>A quarter of the restarts begin from a save deep in the story instead of the one just closed.</summary>
+    private void MaybeSwapSave()
+    {
+        if (_choice.Range(0, 4) != 0)
+        {
+            return;
+        }
+
+        var kind = _choice.Range(0, PreparedSave.Kinds);
+        Note($"start from prepared save {kind}");
+        _store.Main = _store.Current = new MemoryKeyValueStore();
+        PreparedSave.Write(new GameServices(_gameRandom, _clock, _store), kind);
+        _prepared++;
     }
 
     /// <summary>Minimised for a while: mostly minutes, sometimes hours, rarely past the cap of the catch-up.</summary>
@@ -193,10 +229,11 @@ internal sealed class RandomPlayer
         }
 
         // A few tries for one that is not covered; a covered one is clicked anyway, as a player might.
-        var (button, x, y) = from[_choice.Range(0, from.Count)];
+        var total = cells ? from.Count : Weigh();
+        var (button, x, y, _) = from[Pick(cells, total)];
         for (var i = 0; i < 4 && _runner.Current.HitTest(x, y, _services.Content) != button; i++)
         {
-            (button, x, y) = from[_choice.Range(0, from.Count)];
+            (button, x, y, _) = from[Pick(cells, total)];
         }
 
         var name = Describe(button);
@@ -243,14 +280,18 @@ internal sealed class RandomPlayer
         return clicked;
     }
 
-    /// <summary>Every visible, enabled button whose centre lies on the canvas, board cells apart.</summary>
+    /// <summary>
+    /// Every visible, enabled button whose centre lies on the canvas, board cells apart, each with
+    /// the innermost panel holding it. The last panel so found is drawn over the others.
+    /// </summary>
     private void Collect()
     {
         _buttons.Clear();
         _cells.Clear();
-        Visit(_runner.Current.Root, 0f, 0f, 1f, 1f);
+        _topPanel = null;
+        Visit(_runner.Current.Root, null, 0f, 0f, 1f, 1f);
 
-        void Visit(Node n, float px, float py, float psx, float psy)
+        void Visit(Node n, Node? panel, float px, float py, float psx, float psy)
         {
             if (!n.Visible)
             {
@@ -261,29 +302,115 @@ internal sealed class RandomPlayer
             var y = (n.Y * psy) + py;
             var sx = psx * n.ScaleX;
             var sy = psy * n.ScaleY;
+            panel = IsPanel(n) ? n : panel;
             if (n is Button { Enabled: true } b && MathF.Abs(x) < Canvas.HalfWidth && MathF.Abs(y) < Canvas.HalfHeight)
             {
-                (b.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true ? _cells : _buttons).Add((b, x, y));
+                if (b.Parent?.Name.StartsWith("Cell", StringComparison.Ordinal) == true)
+                {
+                    _cells.Add((b, x, y, panel));
+                }
+                else
+                {
+                    _buttons.Add((b, x, y, panel));
+                    _topPanel = panel ?? _topPanel;
+                }
             }
 
             foreach (var c in n.Children)
             {
-                Visit(c, x, y, sx, sy);
+                Visit(c, panel, x, y, sx, sy);
             }
         }
     }
 
+    /// <summary>
+    /// Weights the buttons as a curious player would choose: those of the topmost open panel
+    /// (and of the panels it sits in) first, so deep screens are explored rather than closed at
+    /// once; quitting and the way back to the title rarely. Returns the sum of the weights.
+    /// </summary>
+    private int Weigh()
+    {
+        _weights.Clear();
+        var total = 0;
+        var scene = _runner.Current.Name;
+        foreach (var (button, _, _, panel) in _buttons)
+        {
+            var w = IsLeaving(scene, button) ? RareWeight : IsOnTop(panel) ? TopWeight : PlainWeight;
+            _weights.Add(w);
+            total += w;
+        }
+
+        return total;
+    }
+
+    private bool IsOnTop(Node? panel)
+    {
+        if (panel is null)
+        {
+            return _topPanel is null;
+        }
+
+        for (var p = _topPanel; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, panel))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsLeaving(string scene, Button b) =>
+        (scene == SceneNames.Title && b.Name == "EndButton") || b.Name == "MenuTitleTab";
+
+    private int Pick(bool cells, int total)
+    {
+        if (cells)
+        {
+            return _choice.Range(0, total);
+        }
+
+        var roll = _choice.Range(0, total);
+        for (var i = 0; i < _weights.Count; i++)
+        {
+            roll -= _weights[i];
+            if (roll < 0)
+            {
+                return i;
+            }
+        }
+
+        return _weights.Count - 1;
+    }
+
+    private static bool IsPanel(Node n) =>
+        n.Name.EndsWith("Panel", StringComparison.Ordinal) && n.Name is not ("GamePanel" or "HeadPanel" or "BottomPanel");
+
     private static string Describe(Button b) => b.Parent is { } p && b.Name is "Button" or "CharButton" ? p.Name + "/" + b.Name : b.Name;
 
+    /// <summary>The scene and every panel open on it at any depth: the menu's tabs, the character screen and its panels.</summary>
     private void NoteScreens()
     {
         var scene = _runner.Current;
         _screens.Add(scene.Name);
-        foreach (var n in scene.Root.Children)
+        Visit(scene.Root);
+
+        void Visit(Node n)
         {
-            if (n.Visible && !n.IsHidden && n.Name.EndsWith("Panel", StringComparison.Ordinal) && n.Name is not ("GamePanel" or "HeadPanel" or "BottomPanel"))
+            if (!n.Visible || n.IsHidden)
+            {
+                return;
+            }
+
+            if (IsPanel(n))
             {
                 _screens.Add(scene.Name + "/" + n.Name);
+            }
+
+            foreach (var c in n.Children)
+            {
+                Visit(c);
             }
         }
     }

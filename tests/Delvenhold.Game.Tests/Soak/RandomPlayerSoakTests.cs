@@ -32,6 +32,12 @@ public class RandomPlayerSoakTests(ITestOutputHelper output)
         output.WriteLine(result.ToString());
         Assert.True(result.ButtonPresses > 0 && result.CellTaps > 0 && result.Backgrounds > 0);
         Assert.Contains("GameScene", result.Screens);
+        if (seed % 3 == 0)
+        {
+            // Begun deep in the story, the player finds a character screen by its buttons alone.
+            Assert.Contains("GameScene/HokakuCharPanel", result.Screens);
+        }
+
         if (hours >= 10)
         {
             // Long runs also prove the heap stays flat: a few megabytes of growth at most.
