@@ -16,7 +16,7 @@ public class CaptureWindowTests
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true, WindowWidth = width, WindowHeight = height };
             var tag = $"{width}x{height}";
             using var host = DesktopHost.Create(options, dir.Path);
-            using var w = new Window(options, host);
+            using var w = new WindowDriver(options, host);
             w.Frames(60);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
             var game = scene.Controller;
@@ -95,62 +95,6 @@ public class CaptureWindowTests
             var end = w.Shot($"ending-end-{tag}.png");
             Assert.True(end.DistinctColours() > 5);
             Assert.False(scene.Layout.Ending.EndButton.IsHidden);
-        }
-    }
-
-    /// <summary>A real window driven frame by frame with clicks at button positions.</summary>
-    private sealed class Window : IDisposable
-    {
-        private (bool, float, float)? _pointer;
-
-        public Window(CommandLineOptions options, DesktopHost host)
-        {
-            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
-            {
-                PointerOverride = () => _pointer,
-            };
-            Frames(3);
-        }
-
-        public DelvenholdGame Game { get; }
-
-        public void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                Game.RunOneFrame();
-            }
-        }
-
-        public void Click(Button b)
-        {
-            var (x, y) = b.WorldPosition;
-            Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
-            ClickAt(x, y);
-        }
-
-        public void ClickAt(float x, float y)
-        {
-            _pointer = (true, x, y);
-            Game.RunOneFrame();
-            _pointer = (false, x, y);
-            Game.RunOneFrame();
-            _pointer = null;
-            Game.RunOneFrame();
-        }
-
-        public PngPixels Shot(string name)
-        {
-            var file = Path.Combine(Artifacts.Dir(), name);
-            Game.Capture(file);
-            return new PngPixels(file);
-        }
-
-        public void Dispose()
-        {
-            Game.Exit();
-            Game.RunOneFrame();
-            Game.Dispose();
         }
     }
 }

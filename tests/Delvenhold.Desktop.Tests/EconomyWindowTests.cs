@@ -16,7 +16,7 @@ public class EconomyWindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, WindowWidth = width, WindowHeight = height };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var w = new Driver(options, host);
+        using var w = new WindowDriver(options, host, withStandIns: true);
         var tag = $"{width}x{height}";
         w.Click(Assert.IsType<TitleScene>(w.Game.Runner!.Current).Layout.StartButton);
         w.Frames(4);
@@ -74,7 +74,7 @@ public class EconomyWindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var w = new Driver(options, host);
+        using var w = new WindowDriver(options, host, withStandIns: true);
         w.Frames(6);
         var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
         scene.Controller.flameTimer = -1e9f;
@@ -119,7 +119,7 @@ public class EconomyWindowTests
         var tag = $"{width}x{height}";
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true, WindowWidth = width, WindowHeight = height };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var w = new Driver(options, host);
+        using var w = new WindowDriver(options, host, withStandIns: true);
         w.Frames(6);
         var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
         scene.Controller.flameTimer = -1e9f;
@@ -151,59 +151,5 @@ public class EconomyWindowTests
 
         Assert.Equal(made, w.Game.TextureCount);
         w.Shot($"treasure-icon-{tag}.png");
-    }
-
-    private sealed class Driver : IDisposable
-    {
-        private readonly DesktopHost _host;
-        private (bool, float, float)? _pointer;
-
-        public Driver(CommandLineOptions options, DesktopHost host)
-        {
-            _host = host;
-            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
-            {
-                PointerOverride = () => _pointer,
-                StandIns = host.StandIns,
-            };
-            Frames(3);
-        }
-
-        public DelvenholdGame Game { get; }
-
-        public void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                Game.RunOneFrame();
-            }
-        }
-
-        public void Click(Button b)
-        {
-            var (x, y) = b.WorldPosition;
-            Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
-            _pointer = (true, x, y);
-            Game.RunOneFrame();
-            _pointer = (false, x, y);
-            Game.RunOneFrame();
-            _pointer = null;
-            Game.RunOneFrame();
-        }
-
-        public PngPixels Shot(string name)
-        {
-            var file = Path.Combine(Artifacts.Dir(), name);
-            Game.Capture(file);
-            return new PngPixels(file);
-        }
-
-        public void Dispose()
-        {
-            Game.Exit();
-            Game.RunOneFrame();
-            Game.Dispose();
-            _ = _host;
-        }
     }
 }

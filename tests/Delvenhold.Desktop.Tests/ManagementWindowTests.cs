@@ -12,7 +12,7 @@ public class ManagementWindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5 };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var w = new Driver(options, host);
+        using var w = new WindowDriver(options, host);
         var title = Assert.IsType<Game.State.TitleScene>(w.Game.Runner!.Current);
         w.Click(title.Layout.StartButton);
         w.Frames(4);
@@ -55,7 +55,7 @@ public class ManagementWindowTests
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true, WindowWidth = width, WindowHeight = height };
             using var host = DesktopHost.Create(options, dir.Path);
-            using var w = new Driver(options, host);
+            using var w = new WindowDriver(options, host);
             w.Frames(6);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
 
@@ -111,62 +111,6 @@ public class ManagementWindowTests
             w.Frames(2);
             Assert.Equal(code + 1, r.blockState[1, 5]);
             Assert.Equal(CellCode.Corridor, r.blockState[1, 7]);
-        }
-    }
-
-    /// <summary>A real window driven frame by frame with clicks at button positions.</summary>
-    private sealed class Driver : IDisposable
-    {
-        private (bool, float, float)? _pointer;
-
-        public Driver(CommandLineOptions options, DesktopHost host)
-        {
-            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
-            {
-                PointerOverride = () => _pointer,
-            };
-            Frames(3);
-        }
-
-        public DelvenholdGame Game { get; }
-
-        public void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                Game.RunOneFrame();
-            }
-        }
-
-        /// <summary>Textures the clicks' own frames had to make; the panels' pictures are made when the screen arrives.</summary>
-        public List<string> MadeOnClicks { get; } = [];
-
-        public void Click(Button b)
-        {
-            var before = Game.TexturesMade;
-            var (x, y) = b.WorldPosition;
-            Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
-            _pointer = (true, x, y);
-            Game.RunOneFrame();
-            _pointer = (false, x, y);
-            Game.RunOneFrame();
-            _pointer = null;
-            Game.RunOneFrame();
-            MadeOnClicks.AddRange(Game.TexturesMade.Except(before));
-        }
-
-        public PngPixels Shot(string name)
-        {
-            var file = Path.Combine(Artifacts.Dir(), name);
-            Game.Capture(file);
-            return new PngPixels(file);
-        }
-
-        public void Dispose()
-        {
-            Game.Exit();
-            Game.RunOneFrame();
-            Game.Dispose();
         }
     }
 }

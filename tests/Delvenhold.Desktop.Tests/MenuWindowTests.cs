@@ -16,7 +16,7 @@ public class MenuWindowTests
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = width, WindowHeight = height, WindowGiven = true };
             var tag = $"{width}x{height}";
             using var host = DesktopHost.Create(options, dir.Path);
-            using var w = new Window(options, host, dir.Path);
+            using var w = new WindowDriver(options, host, dir.Path);
             w.Frames(120);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
             scene.Controller.flameTimer = -1e9f;
@@ -39,7 +39,7 @@ public class MenuWindowTests
             w.Game.Runner.Key(GameKey.Back);
             Assert.True(scene.Layout.Ope.OpePanel.IsHidden);
 
-            var normal = w.DragUp(scene.Controller);
+            var normal = DragUp(w, scene.Controller);
 
             w.Click(scene.Layout.MenuButton);
             Assert.False(m.Main.MenuPanel.IsHidden);
@@ -86,7 +86,7 @@ public class MenuWindowTests
             w.Shot($"menu-settings-{tag}.png");
             w.Click(m.Main.Scroll3Button);
             Assert.Equal(2, r.setteiScroll);
-            Assert.Empty(w.MadeLater);
+            Assert.Empty(w.MadeOnClicks);
 
             // The guide's talk plays over its page; its pictures are the talk's own.
             w.Click(m.Main.MenuPlayTab);
@@ -103,7 +103,7 @@ public class MenuWindowTests
 
             // The same drag moves the board farther now.
             scene.Controller.gamePanelPos = scene.Controller.gamePanelPos with { Y = 0 };
-            var fast = w.DragUp(scene.Controller);
+            var fast = DragUp(w, scene.Controller);
             Assert.True(fast > normal, $"fast scroll moved {fast}, normal {normal}");
 
             if (width == 540)
@@ -154,78 +154,16 @@ public class MenuWindowTests
 
     private static bool Lighter((int R, int G, int B) a, (int R, int G, int B) b) => a.R + a.G + a.B > b.R + b.G + b.B + 30;
 
-    /// <summary>A real window driven frame by frame with clicks at button positions.</summary>
-    private sealed class Window : IDisposable
+    /// <summary>A drag up the board in six strides; how far the board moved.</summary>
+    private static float DragUp(WindowDriver w, GameControll game)
     {
-        private (bool, float, float)? _pointer;
-
-        public Window(CommandLineOptions options, DesktopHost host, string configDir)
+        var start = game.gamePanelPos.Y;
+        for (var i = 0; i <= 6; i++)
         {
-            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!), configDir)
-            {
-                PointerOverride = () => _pointer,
-            };
-            Frames(3);
+            w.Pointer(true, 0f, -250f + (60f * i));
         }
 
-        public DelvenholdGame Game { get; }
-
-        /// <summary>Pictures whose textures were first made by a click after the screen arrived.</summary>
-        public List<string> MadeLater { get; } = [];
-
-        public (int W, int H) BackBuffer => (Game.GraphicsDevice.PresentationParameters.BackBufferWidth, Game.GraphicsDevice.PresentationParameters.BackBufferHeight);
-
-        public void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                Game.RunOneFrame();
-            }
-        }
-
-        public void Click(Button b)
-        {
-            var before = Game.TexturesMade;
-            var (x, y) = b.WorldPosition;
-            Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
-            _pointer = (true, x, y);
-            Game.RunOneFrame();
-            _pointer = (false, x, y);
-            Game.RunOneFrame();
-            _pointer = null;
-            Game.RunOneFrame();
-            MadeLater.AddRange(Game.TexturesMade.Except(before));
-        }
-
-        /// <summary>A drag up the board in six strides; how far the board moved.</summary>
-        public float DragUp(GameControll game)
-        {
-            var start = game.gamePanelPos.Y;
-            for (var i = 0; i <= 6; i++)
-            {
-                _pointer = (true, 0f, -250f + (60f * i));
-                Game.RunOneFrame();
-            }
-
-            _pointer = (false, 0f, 110f);
-            Game.RunOneFrame();
-            _pointer = null;
-            Game.RunOneFrame();
-            return game.gamePanelPos.Y - start;
-        }
-
-        public PngPixels Shot(string name)
-        {
-            var file = Path.Combine(Artifacts.Dir(), name);
-            Game.Capture(file);
-            return new PngPixels(file);
-        }
-
-        public void Dispose()
-        {
-            Game.Exit();
-            Game.RunOneFrame();
-            Game.Dispose();
-        }
+        w.ClickAt(0f, 110f);
+        return game.gamePanelPos.Y - start;
     }
 }

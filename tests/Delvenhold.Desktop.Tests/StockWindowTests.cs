@@ -15,7 +15,7 @@ public class StockWindowTests
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true, WindowWidth = width, WindowHeight = height };
             var tag = $"{width}x{height}";
             using (var host = DesktopHost.Create(options, dir.Path))
-            using (var w = new Window(options, host))
+            using (var w = new WindowDriver(options, host))
             {
                 // Two seconds, so the board's own animation frames have all been drawn once.
                 w.Frames(120);
@@ -63,7 +63,7 @@ public class StockWindowTests
                 var made = w.Game.TexturesMade;
                 scene.Controller.RefreshDungeonRank();
                 w.Frames(10);
-                w.MadeLater.AddRange(w.Game.TexturesMade.Except(made));
+                w.MadeOnClicks.AddRange(w.Game.TexturesMade.Except(made));
                 var notice = scene.Layout.RankUp;
                 Assert.False(notice.RankUpPanel.IsHidden);
                 var shot = w.Shot($"rankup-{tag}.png");
@@ -71,7 +71,7 @@ public class StockWindowTests
                 Assert.True(shot.BrightPixels(band - 0.02, band + 0.02, 180) > 100, "no announcement on the notice");
                 w.Click(notice.RankUpCloseButton);
                 Assert.True(notice.RankUpPanel.IsHidden);
-                Assert.Empty(w.MadeLater);
+                Assert.Empty(w.MadeOnClicks);
             }
 
             // Closing the warehouse saved what the test put there.
@@ -81,60 +81,4 @@ public class StockWindowTests
     }
 
     private static bool Orange((int R, int G, int B) c) => c.R > c.B + 60;
-
-    /// <summary>A real window driven frame by frame with clicks at button positions.</summary>
-    private sealed class Window : IDisposable
-    {
-        private (bool, float, float)? _pointer;
-
-        public Window(CommandLineOptions options, DesktopHost host)
-        {
-            Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
-            {
-                PointerOverride = () => _pointer,
-            };
-            Frames(3);
-        }
-
-        public DelvenholdGame Game { get; }
-
-        public void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                Game.RunOneFrame();
-            }
-        }
-
-        /// <summary>Pictures whose textures were first made by a click or a frame after the screen arrived.</summary>
-        public List<string> MadeLater { get; } = [];
-
-        public void Click(Button b)
-        {
-            var before = Game.TexturesMade;
-            var (x, y) = b.WorldPosition;
-            Assert.True(MathF.Abs(x) < 540 && MathF.Abs(y) < 960, $"{b.Name} is out of view at ({x}, {y})");
-            _pointer = (true, x, y);
-            Game.RunOneFrame();
-            _pointer = (false, x, y);
-            Game.RunOneFrame();
-            _pointer = null;
-            Game.RunOneFrame();
-            MadeLater.AddRange(Game.TexturesMade.Except(before));
-        }
-
-        public PngPixels Shot(string name)
-        {
-            var file = Path.Combine(Artifacts.Dir(), name);
-            Game.Capture(file);
-            return new PngPixels(file);
-        }
-
-        public void Dispose()
-        {
-            Game.Exit();
-            Game.RunOneFrame();
-            Game.Dispose();
-        }
-    }
 }
