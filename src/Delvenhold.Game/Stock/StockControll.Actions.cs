@@ -130,7 +130,11 @@ public sealed partial class StockControll
         }
     }
 
-    public void ExpandMonsterPage()
+    public void ExpandMonsterPage() => ExpandPage(ref Record.monsterStockMax, MonsterPageAdded);
+
+    public void ExpandFieldPage() => ExpandPage(ref Record.fieldStockMax, FieldPageAdded);
+
+    private void ExpandPage(ref int pages, string added)
     {
         if (Record.crystalValue < PagePrice)
         {
@@ -139,25 +143,10 @@ public sealed partial class StockControll
         }
 
         _game.SndSePlay("kira2");
-        Record.monsterStockMax++;
+        pages++;
         Record.crystalValue -= PagePrice;
         DspTab();
-        Message(MonsterPageAdded);
-    }
-
-    public void ExpandFieldPage()
-    {
-        if (Record.crystalValue < PagePrice)
-        {
-            Message(CrystalShort);
-            return;
-        }
-
-        _game.SndSePlay("kira2");
-        Record.fieldStockMax++;
-        Record.crystalValue -= PagePrice;
-        DspTab();
-        Message(FieldPageAdded);
+        Message(added);
     }
 
     /// <summary>The methods the info dialog's answers may call on the warehouse (call target 2).</summary>
