@@ -18,7 +18,7 @@ public class FontCheckTests
         var text = Write(dir, "notes.ttf", "this is a text file, not a font"u8.ToArray());
         var empty = Write(dir, "empty.otf", []);
         var type1 = Write(dir, "font.pfb", [0x80, 0x01, .. "%!PS-AdobeFont-1.0: Test"u8.ToArray()]);
-        var latin = Write(dir, "latin.ttf", LatinOnly(FontCollection.ExtractFace(File.ReadAllBytes(japanese))));
+        var latin = Write(dir, "latin.ttf", LatinOnly(FontFiles.JapanesePlainFace()));
         var rejected = new List<string>();
 
         var chosen = FontLocator.FindFont(rejected.Add, [text, empty, Path.Combine(dir.Path, "missing.ttf"), type1, latin, japanese]);
