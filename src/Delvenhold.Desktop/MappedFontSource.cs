@@ -32,8 +32,6 @@ internal sealed unsafe class MappedFontSource : IFontSource, IDisposable
         (_ascent, _descent, _lineGap) = (ascent, descent, lineGap);
     }
 
-    public MappedFont Font => _font;
-
     public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight)
     {
         var scale = Scale(fontSize);

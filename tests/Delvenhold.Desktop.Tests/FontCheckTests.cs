@@ -24,6 +24,7 @@ public class FontCheckTests
         var chosen = FontLocator.FindFont(rejected.Add, [text, empty, Path.Combine(dir.Path, "missing.ttf"), type1, latin, japanese]);
 
         Assert.Equal(japanese, chosen?.Path);
+        chosen?.Font.Dispose();
         Assert.Collection(
             rejected,
             l => Assert.Contains($"{text} cannot be used: it is not a TrueType or OpenType font", l),
@@ -31,6 +32,12 @@ public class FontCheckTests
             l => Assert.Contains($"{type1} cannot be used: it is not a TrueType or OpenType font", l),
             l => Assert.Contains($"{latin} cannot be used: it has no Japanese glyphs", l));
         Assert.Null(FontLocator.FindFont(rejected.Add, [text, latin]));
+
+        // A candidate turned down leaves no mapping of it behind.
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.DoesNotContain(dir.Path, File.ReadAllText("/proc/self/maps"));
+        }
     }
 
     private static string Write(TempDir dir, string name, byte[] data)

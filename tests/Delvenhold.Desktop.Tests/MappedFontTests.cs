@@ -6,7 +6,7 @@ namespace Delvenhold.Desktop.Tests;
 public class MappedFontTests
 {
     [Fact]
-    public void Mapping_ShowsTheFileAsItIs_AndAnEmptyFileIsRefused()
+    public void Mapping_ShowsTheFileAsItIs_UntilDisposed_AndAnEmptyFileIsRefused()
     {
         using var dir = new TempDir();
         var path = Path.Combine(dir.Path, "f.ttf");
@@ -20,7 +20,11 @@ public class MappedFontTests
             Assert.Equal(bytes.Length, font.Length);
             Assert.True(font.Span.SequenceEqual(bytes));
             Assert.Equal(0, font.FaceOffset);
+            Assert.True(!OperatingSystem.IsLinux() || File.ReadAllText("/proc/self/maps").Contains(path, StringComparison.Ordinal));
         }
+
+        // Disposed, the file is no longer mapped: nothing holds it open behind the game's back.
+        Assert.False(OperatingSystem.IsLinux() && File.ReadAllText("/proc/self/maps").Contains(path, StringComparison.Ordinal));
 
         Assert.Throws<IOException>(() => MappedFont.Open(empty));
     }
