@@ -20,6 +20,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     // The title's pictures fill about a hundred rows of a page; a full page takes milliseconds to make.
     private const int TitlePageRows = 128;
 
+    // The board, panels and talk faces, trimmed and packed, fill about 840 rows of a 2048-wide
+    // page; screens reached later open further pages as they need them.
+    private const int PageRows = 1024;
+
     private readonly CommandLineOptions _options;
     private Func<(GameServices Services, TextRenderer Text)>? _open;
     private GameServices _services = null!;
@@ -225,7 +229,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new SpriteBatchTarget(_batch);
-        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, firstPageRows: TitlePageRows);
+        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, firstPageRows: TitlePageRows, pageRows: PageRows);
         _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);

@@ -7,19 +7,27 @@ namespace Delvenhold.Desktop;
 /// <summary>
 /// Packs pictures into a few large pages in the order they are first drawn, so a screen's
 /// pictures share pages and a frame needs a handful of texture changes instead of one a picture.
-/// Each picture keeps a one-pixel rim copied from its own edge, so nearest-neighbour sampling at
-/// a scaled edge never picks up a neighbour. A picture too large for a page gets a texture of its own.
+/// Only the part of a picture inside its transparent margins goes on a page (talk faces are
+/// full-frame layers with little of them opaque), with one transparent pixel kept round it where
+/// the picture has one and a one-pixel rim copied from the edge beyond that, so nearest-neighbour
+/// sampling at a scaled edge picks the same pixels as the whole picture would and never a neighbour.
+/// A picture too large for a page gets a texture of its own.
 /// Without a device only the placement is done (for measuring the renderer).
 /// With <paramref name="firstPageRows"/>, the first page is that short: it holds the first screen's
 /// few pictures, is quick to make at start, and is closed when the next screen arrives.
+/// <paramref name="pageRows"/> makes the later pages shorter than they are wide: the driver keeps
+/// every row of a page, used or not.
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048, int firstPageRows = 0) : ISpriteSource, IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048, int firstPageRows = 0, int pageRows = 0) : ISpriteSource, IDisposable
 {
     private const int Rim = 1;
 
+    private readonly int _rows = pageRows > 0 ? pageRows : pageSize;
     private readonly Dictionary<string, SpriteRef> _sprites = new(StringComparer.Ordinal);
     private readonly List<Texture2D?> _pages = [];
-    private readonly List<Shelf> _shelves = [];
+
+    // The open page's skyline: left to right, each stretch's left edge, width and first free row.
+    private readonly List<(int X, int Width, int Top)> _skyline = [];
     private byte[] _scratch = [];
     private int _openPage = -1;
     private int _openRows;
@@ -35,10 +43,10 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     /// <summary>A new screen has arrived: the short first page takes nothing more.</summary>
     public void CloseFirstPage()
     {
-        if (_openPage >= 0 && _openRows < pageSize)
+        if (_openPage >= 0 && _openRows < _rows)
         {
             _openPage = -1;
-            _shelves.Clear();
+            _skyline.Clear();
         }
     }
 
@@ -50,7 +58,8 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         }
 
         var img = content.GetPicture(path);
-        hit = HasVisiblePixel(img.Rgba) ? Place(img) : default;
+        var inner = HeldPart(img);
+        hit = inner.Width > 0 ? Place(img, inner) : default;
         _sprites[path] = hit;
         if (device is not null)
         {
@@ -72,51 +81,101 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         _sprites.Clear();
     }
 
-    private SpriteRef Place(PixelImage img)
+    private SpriteRef Place(PixelImage img, Rectangle inner)
     {
-        var w = img.Width + (2 * Rim);
-        var h = img.Height + (2 * Rim);
-        if (w > pageSize / 2 || h > pageSize / 2)
+        var size = new Point(img.Width, img.Height);
+        var w = inner.Width + (2 * Rim);
+        var h = inner.Height + (2 * Rim);
+        if (w > pageSize / 2 || h > _rows / 2)
         {
             var own = NewPage(img.Width, img.Height);
             Upload(own, new Rectangle(0, 0, img.Width, img.Height), Premultiply(img.Rgba), img.Rgba.Length);
-            return new SpriteRef(true, _pages.Count - 1, own, new Rectangle(0, 0, img.Width, img.Height));
+            return new SpriteRef(true, _pages.Count - 1, own, new Rectangle(Point.Zero, size), size, new Rectangle(Point.Zero, size));
         }
 
         var (page, x, y) = Allocate(w, h);
-        Upload(_pages[page], new Rectangle(x, y, w, h), Extrude(img), w * h * 4);
-        return new SpriteRef(true, page, _pages[page], new Rectangle(x + Rim, y + Rim, img.Width, img.Height));
+        Upload(_pages[page], new Rectangle(x, y, w, h), Extrude(img, inner), w * h * 4);
+        return new SpriteRef(true, page, _pages[page], new Rectangle(x + Rim, y + Rim, inner.Width, inner.Height), size, inner);
     }
 
-    // Shelves of the open page, first fit; a new page when none has room.
+    // Skyline packing: each picture goes where its top edge would rest lowest (leftmost on a tie),
+    // so pictures of any height arriving in any order pack closely; a new page when none has room.
     private (int Page, int X, int Y) Allocate(int w, int h)
     {
-        if (_openPage >= 0)
+        if (_openPage >= 0 && Fit(w, h) is { } spot)
         {
-            for (var i = 0; i < _shelves.Count; i++)
+            var x = _skyline[spot.Index].X;
+            Occupy(spot.Index, spot.Y, w, h);
+            return (_openPage, x, spot.Y);
+        }
+
+        _openRows = _pages.Count == 0 && firstPageRows > 0 && h <= firstPageRows ? firstPageRows : _rows;
+        NewPage(pageSize, _openRows);
+        _openPage = _pages.Count - 1;
+        _skyline.Clear();
+        _skyline.Add((0, pageSize, 0));
+        Occupy(0, 0, w, h);
+        return (_openPage, 0, 0);
+    }
+
+    private (int Index, int Y)? Fit(int w, int h)
+    {
+        (int Index, int Y)? best = null;
+        for (var i = 0; i < _skyline.Count; i++)
+        {
+            if (_skyline[i].X + w > pageSize)
             {
-                var s = _shelves[i];
-                if (h <= s.Height && s.X + w <= pageSize)
-                {
-                    _shelves[i] = s with { X = s.X + w };
-                    return (_openPage, s.X, s.Y);
-                }
+                break;
             }
 
-            var top = _shelves.Count == 0 ? 0 : _shelves[^1].Y + _shelves[^1].Height;
-            if (top + h <= _openRows)
+            // The picture rests on the highest stretch it spans.
+            var y = 0;
+            var covered = 0;
+            for (var j = i; covered < w; j++)
             {
-                _shelves.Add(new Shelf(top, h, w));
-                return (_openPage, 0, top);
+                y = Math.Max(y, _skyline[j].Top);
+                covered += _skyline[j].Width;
+            }
+
+            if (y + h <= _openRows && (best is null || y < best.Value.Y))
+            {
+                best = (i, y);
             }
         }
 
-        _openRows = _pages.Count == 0 && firstPageRows > 0 && h <= firstPageRows ? firstPageRows : pageSize;
-        NewPage(pageSize, _openRows);
-        _openPage = _pages.Count - 1;
-        _shelves.Clear();
-        _shelves.Add(new Shelf(0, h, w));
-        return (_openPage, 0, 0);
+        return best;
+    }
+
+    // The picture's bottom becomes the skyline under it; the stretches it covers shrink or go.
+    private void Occupy(int index, int y, int w, int h)
+    {
+        var x = _skyline[index].X;
+        _skyline.Insert(index, (x, w, y + h));
+        var i = index + 1;
+        var right = x + w;
+        while (i < _skyline.Count && _skyline[i].X < right)
+        {
+            var s = _skyline[i];
+            var end = s.X + s.Width;
+            if (end <= right)
+            {
+                _skyline.RemoveAt(i);
+                continue;
+            }
+
+            _skyline[i] = (right, end - right, s.Top);
+            break;
+        }
+
+        // Neighbours at the same height become one stretch.
+        for (var k = _skyline.Count - 1; k > 0; k--)
+        {
+            if (_skyline[k].Top == _skyline[k - 1].Top)
+            {
+                _skyline[k - 1] = (_skyline[k - 1].X, _skyline[k - 1].Width + _skyline[k].Width, _skyline[k].Top);
+                _skyline.RemoveAt(k);
+            }
+        }
     }
 
     private Texture2D? NewPage(int w, int h)
@@ -139,19 +198,19 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         return _scratch;
     }
 
-    // The picture with its edge pixels repeated once around it, premultiplied for the blend.
-    private byte[] Extrude(PixelImage img)
+    // The held part with its edge pixels repeated once around it, premultiplied for the blend.
+    private byte[] Extrude(PixelImage img, Rectangle inner)
     {
-        var w = img.Width + (2 * Rim);
-        var h = img.Height + (2 * Rim);
+        var w = inner.Width + (2 * Rim);
+        var h = inner.Height + (2 * Rim);
         var src = img.Rgba;
         var data = Scratch(w * h * 4);
         for (var y = 0; y < h; y++)
         {
-            var sy = Math.Clamp(y - Rim, 0, img.Height - 1);
+            var sy = Math.Clamp(y - Rim, 0, inner.Height - 1) + inner.Y;
             for (var x = 0; x < w; x++)
             {
-                var sx = Math.Clamp(x - Rim, 0, img.Width - 1);
+                var sx = Math.Clamp(x - Rim, 0, inner.Width - 1) + inner.X;
                 var s = ((sy * img.Width) + sx) * 4;
                 var d = ((y * w) + x) * 4;
                 var a = src[s + 3];
@@ -165,17 +224,37 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         return data;
     }
 
-    private static bool HasVisiblePixel(byte[] rgba)
+    // The smallest rectangle holding every pixel that is not fully transparent, grown by one
+    // transparent pixel on each side the picture has room for; empty when nothing shows.
+    private static Rectangle HeldPart(PixelImage img)
     {
-        for (var i = 3; i < rgba.Length; i += 4)
+        var rgba = img.Rgba;
+        int left = img.Width, top = img.Height, right = -1, bottom = -1;
+        for (var y = 0; y < img.Height; y++)
         {
-            if (rgba[i] != 0)
+            var row = y * img.Width * 4;
+            for (var x = 0; x < img.Width; x++)
             {
-                return true;
+                if (rgba[row + (x * 4) + 3] != 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = y;
+                }
             }
         }
 
-        return false;
+        if (right < 0)
+        {
+            return Rectangle.Empty;
+        }
+
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(img.Width - 1, right + 1);
+        bottom = Math.Min(img.Height - 1, bottom + 1);
+        return new Rectangle(left, top, right - left + 1, bottom - top + 1);
     }
 
     // The sprite batch blends premultiplied colour; the content library holds straight alpha.
@@ -193,6 +272,4 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
 
         return data;
     }
-
-    private readonly record struct Shelf(int Y, int Height, int X);
 }
