@@ -24,7 +24,7 @@ internal sealed unsafe class MappedFontSource : IFontSource, IDisposable
         if (StbTrueType.stbtt_InitFont(_info, font.Pointer, font.FaceOffset) == 0)
         {
             _info.Dispose();
-            throw new InvalidDataException("its tables cannot be read");
+            throw new InvalidDataException("a table it needs is missing");
         }
 
         int ascent, descent, lineGap;
