@@ -31,7 +31,7 @@ public class DrawFrameBenchmarks
     public void Setup()
     {
         var font = FontLocator.FindFont() ?? throw new InvalidOperationException("a Japanese font is needed");
-        _text = new TextRenderer(font.Data);
+        _text = new TextRenderer(font.Font);
         var content = new Game.Content.ContentLibrary();
         _atlas = new SpriteAtlas(null, content);
         _renderer = new SceneRenderer(_atlas, _text, content);

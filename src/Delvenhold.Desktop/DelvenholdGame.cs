@@ -66,8 +66,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// Where the window's size and place are kept. Without it (tests) the window takes the
     /// options' size as it is and nothing is kept.
     /// </param>
-    public DelvenholdGame(CommandLineOptions options, GameServices services, byte[] fontData, string? configDir = null)
-        : this(options, () => (services, new TextRenderer(fontData)), configDir)
+    public DelvenholdGame(CommandLineOptions options, GameServices services, string fontPath, string? configDir = null)
+        : this(options, () => (services, new TextRenderer(fontPath)), configDir)
     {
     }
 

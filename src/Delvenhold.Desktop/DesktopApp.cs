@@ -82,7 +82,7 @@ internal static class DesktopApp
         }
 
         // The font's search and check and the save's opening run on workers while the window opens;
-        // the font's worker also readies the text renderer, which then holds the font's only copy.
+        // the font's worker also readies the text renderer, which then holds the font's mapping.
         var fontSearch = Task.Run(() =>
         {
             var found = FontLocator.FindFont(Console.Error.WriteLine);
@@ -91,7 +91,7 @@ internal static class DesktopApp
                 return null;
             }
 
-            return new TextRenderer(found.Data);
+            return new TextRenderer(found.Font);
         });
         if (OperatingSystem.IsLinux() && options.ScreenshotFile is null
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Delvenhold.Desktop;
 
@@ -9,15 +8,18 @@ internal static class FontCheck
     /// <summary>Characters of the title screen, kana and kanji, that a usable font must hold.</summary>
     public const string Probe = "デルヴェンホールドスタート利用規約終了";
 
+    /// <summary>Why a file of <paramref name="length"/> bytes cannot be a font, or null; asked before mapping it.</summary>
+    public static string? TooShort(long length) => length < 12 ? "the file is too short to be a font" : null;
+
     /// <summary>Why the font cannot be used, or null when it can.</summary>
-    public static string? Problem(byte[] data)
+    public static string? Problem(MappedFont font)
     {
-        if (data.Length < 12)
+        if (TooShort(font.Length) is { } tooShort)
         {
-            return "the file is too short to be a font";
+            return tooShort;
         }
 
-        var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
+        var tag = BinaryPrimitives.ReadUInt32BigEndian(font.Span);
         if (tag is not (0x00010000 or 0x4F54544F or 0x74727565 or 0x74746366))
         {
             return "it is not a TrueType or OpenType font (Type 1 and bitmap fonts cannot be used)";
@@ -25,11 +27,10 @@ internal static class FontCheck
 
         try
         {
-            var face = FontCollection.ExtractFace(data);
-            using var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(face);
+            using var source = new MappedFontSource(font);
             foreach (var ch in Probe)
             {
-                if (source.GetGlyphId(ch) is null or 0)
+                if (source.GetGlyphId(ch) is null)
                 {
                     return $"it has no Japanese glyphs (no '{ch}')";
                 }

@@ -28,7 +28,12 @@ internal static class FontLocator
     ];
 
     /// <summary>The path of the font <see cref="FindFont"/> chooses, or null.</summary>
-    public static string? Find() => FindFont()?.Path;
+    public static string? Find()
+    {
+        var found = FindFont();
+        found?.Font.Dispose();
+        return found?.Path;
+    }
 
     /// <summary>
     /// The first candidate that is a usable Japanese font: DELVENHOLD_FONT, then fontconfig's
@@ -55,10 +60,17 @@ internal static class FontLocator
                 continue;
             }
 
-            byte[] data;
+            MappedFont font;
             try
             {
-                data = File.ReadAllBytes(path);
+                // An empty file cannot be mapped at all: it is turned down on its length.
+                if (FontCheck.TooShort(new FileInfo(path).Length) is { } tooShort)
+                {
+                    rejected?.Invoke($"font {path} cannot be used: {tooShort}; trying the next one");
+                    continue;
+                }
+
+                font = MappedFont.Open(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -66,13 +78,14 @@ internal static class FontLocator
                 continue;
             }
 
-            if (FontCheck.Problem(data) is { } problem)
+            if (FontCheck.Problem(font) is { } problem)
             {
+                font.Dispose();
                 rejected?.Invoke($"font {path} cannot be used: {problem}; trying the next one");
                 continue;
             }
 
-            return new FontChoice(path, data);
+            return new FontChoice(path, font);
         }
 
         return null;

@@ -16,14 +16,23 @@ internal sealed class TextRenderer : IDisposable
     [
         new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1),
     ];
+    private readonly MappedFont _font;
     private readonly FontSystem _fonts;
     private readonly StringBuilder _line = new();
 
-    public TextRenderer(byte[] fontData)
+    /// <summary>Draws with <paramref name="font"/>, which it now owns and disposes.</summary>
+    public TextRenderer(MappedFont font)
     {
-        var face = FontCollection.ExtractFace(fontData);
-        _fonts = new FontSystem();
-        _fonts.AddFont(face);
+        _font = font;
+        _fonts = new FontSystem(new FontSystemSettings { FontLoader = new MappedFontLoader(font) });
+
+        // The loader reads the mapped file itself; the library insists on bytes, so it gets none.
+        _fonts.AddFont([]);
+    }
+
+    public TextRenderer(string fontPath)
+        : this(MappedFont.Open(fontPath))
+    {
     }
 
     public DynamicSpriteFont Font(float pixelSize) => _fonts.GetFont(Math.Clamp((int)MathF.Round(pixelSize), 6, 400));
@@ -151,7 +160,12 @@ internal sealed class TextRenderer : IDisposable
         target.Text(font, text, position, color);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        // The sources point into the mapping: they go first.
+        _fonts.Dispose();
+        _font.Dispose();
+    }
 
     private static bool IsClosing(string element) => element is "、" or "。" or "，" or "．" or "！" or "？" or "」" or "』" or "）" or "…" or "ー" or "っ" or "ゃ" or "ゅ" or "ょ" or "：";
 }

@@ -18,19 +18,32 @@ public class FontCheckTests
         var text = Write(dir, "notes.ttf", "this is a text file, not a font"u8.ToArray());
         var empty = Write(dir, "empty.otf", []);
         var type1 = Write(dir, "font.pfb", [0x80, 0x01, .. "%!PS-AdobeFont-1.0: Test"u8.ToArray()]);
-        var latin = Write(dir, "latin.ttf", LatinOnly(FontCollection.ExtractFace(File.ReadAllBytes(japanese))));
+        var latin = Write(dir, "latin.ttf", LatinOnly(FontFiles.JapanesePlainFace()));
+        var tableless = Write(dir, "tableless.ttf", FontFiles.Sfnt(("head", "abcd")));
+        var outside = FontFiles.Collection(FontFiles.Sfnt(("head", "abcd")));
+        BinaryPrimitives.WriteUInt32BigEndian(outside.AsSpan(16 + 12 + 8), 0x7FFF_0000);
+        var broken = Write(dir, "broken.ttc", outside);
         var rejected = new List<string>();
 
-        var chosen = FontLocator.FindFont(rejected.Add, [text, empty, Path.Combine(dir.Path, "missing.ttf"), type1, latin, japanese]);
+        var chosen = FontLocator.FindFont(rejected.Add, [text, empty, Path.Combine(dir.Path, "missing.ttf"), type1, tableless, broken, latin, japanese]);
 
         Assert.Equal(japanese, chosen?.Path);
+        chosen?.Font.Dispose();
         Assert.Collection(
             rejected,
             l => Assert.Contains($"{text} cannot be used: it is not a TrueType or OpenType font", l),
             l => Assert.Contains($"{empty} cannot be used: the file is too short", l),
             l => Assert.Contains($"{type1} cannot be used: it is not a TrueType or OpenType font", l),
+            l => Assert.Contains($"{tableless} cannot be used: it could not be read as a font (a table it needs is missing)", l),
+            l => Assert.Contains($"{broken} cannot be used: it could not be read as a font (font collection points outside the file)", l),
             l => Assert.Contains($"{latin} cannot be used: it has no Japanese glyphs", l));
         Assert.Null(FontLocator.FindFont(rejected.Add, [text, latin]));
+
+        // A candidate turned down leaves no mapping of it behind.
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.DoesNotContain(dir.Path, File.ReadAllText("/proc/self/maps"));
+        }
     }
 
     private static string Write(TempDir dir, string name, byte[] data)

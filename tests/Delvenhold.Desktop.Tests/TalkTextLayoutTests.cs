@@ -15,7 +15,7 @@ public class TalkTextLayoutTests
     [InlineData(1f)]
     public void EveryScriptLine_WrapsIntoAtMostThreeLines_InsideTheSpeechFrame(float scale)
     {
-        using var renderer = new TextRenderer(File.ReadAllBytes(FontLocator.Find()!));
+        using var renderer = new TextRenderer(FontLocator.Find()!);
         var font = renderer.Font(TalkPanelLayout.TextSize * scale);
         var wrap = TalkPanelLayout.TextWrap * scale;
         var boxHeight = (TalkPanelLayout.BoxHeight - (2 * Border)) * scale;

@@ -17,7 +17,7 @@ public class TalkWindowTests
         var shots = Artifacts.Dir();
         using var host = DesktopHost.Create(options, dir.Path);
         (bool, float, float)? pointer = null;
-        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
             PointerOverride = () => pointer,
         };
@@ -95,7 +95,7 @@ public class TalkWindowTests
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, WindowWidth = 1200, WindowHeight = 900 };
         using var host = DesktopHost.Create(options, dir.Path);
         (bool, float, float)? pointer = null;
-        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
             PointerOverride = () => pointer,
         };

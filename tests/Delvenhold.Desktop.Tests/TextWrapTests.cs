@@ -12,7 +12,7 @@ public class TextWrapTests
         var path = FontLocator.Find();
         Assert.NotNull(path);
 
-        using var renderer = new TextRenderer(File.ReadAllBytes(path));
+        using var renderer = new TextRenderer(path);
         var font = renderer.Font(38);
         var width = font.MeasureString(text).X * 0.8f;
 
@@ -28,7 +28,7 @@ public class TextWrapTests
         var path = FontLocator.Find();
         Assert.NotNull(path);
 
-        using var text = new TextRenderer(File.ReadAllBytes(path));
+        using var text = new TextRenderer(path);
         var font = text.Font(30);
         var s = "あいうえおかきくけこ。さしすせそ、たちつてと！";
         for (var w = 60f; w < 400f; w += 7f)

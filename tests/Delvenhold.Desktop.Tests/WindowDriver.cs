@@ -12,7 +12,7 @@ internal sealed class WindowDriver : IDisposable
 
     public WindowDriver(CommandLineOptions options, DesktopHost host, string? configDir = null, bool withStandIns = false)
     {
-        Game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!), configDir)
+        Game = new DelvenholdGame(options, host.Services, FontLocator.Find()!, configDir)
         {
             PointerOverride = () => _pointer,
             StandIns = withStandIns ? host.StandIns : null,

@@ -23,7 +23,7 @@ public class WindowTests
         using (var host = DesktopHost.Create(options, dir.Path))
         {
             (bool, float, float)? pointer = null;
-            using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(font))
+            using var game = new DelvenholdGame(options, host.Services, font)
             {
                 PointerOverride = () => pointer,
             };
@@ -80,7 +80,7 @@ public class WindowTests
         using (var host = DesktopHost.Create(options, dir.Path))
         {
             (bool, float, float)? pointer = null;
-            using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+            using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
             {
                 PointerOverride = () => pointer,
                 Overlay = host.OverlayText,
@@ -157,7 +157,7 @@ public class WindowTests
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true };
         using var host = DesktopHost.Create(options, dir.Path);
         (bool, float, float)? pointer = null;
-        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!))
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
             PointerOverride = () => pointer,
         };
@@ -202,7 +202,7 @@ public class WindowTests
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = w, WindowHeight = h };
             using var host = DesktopHost.Create(options, dir.Path);
-            using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => WindowActivity.Focused };
+            using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { ActivityOverride = () => WindowActivity.Focused };
             for (var i = 0; i < 30; i++)
             {
                 game.RunOneFrame();
@@ -264,7 +264,7 @@ public class WindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7 };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => WindowActivity.Focused };
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { ActivityOverride = () => WindowActivity.Focused };
         game.RunOneFrame();
         var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
         var (wx, wy) = CanvasView.Fit(540, 960).ToWindow(start.X, start.Y);
@@ -297,7 +297,7 @@ public class WindowTests
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
         using var host = DesktopHost.Create(options, dir.Path);
         var activity = WindowActivity.Focused;
-        using var game = new DelvenholdGame(options, host.Services, File.ReadAllBytes(FontLocator.Find()!)) { ActivityOverride = () => activity };
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { ActivityOverride = () => activity };
         for (var i = 0; i < 60; i++)
         {
             game.RunOneFrame();
