@@ -17,9 +17,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
-    // The title's pictures fill about a hundred rows of a page; a full page takes milliseconds to make.
-    private const int TitlePageRows = 128;
-
     // The board, panels and talk faces, trimmed and packed, fill about 840 rows of a 2048-wide
     // page; screens reached later open further pages as they need them.
     private const int PageRows = 1024;
@@ -39,6 +36,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private SpriteBatchTarget? _target;
     private SpriteAtlas? _atlas;
     private TextRenderer? _text;
+    private readonly long _startCanvasPixels;
     private SceneRenderer? _renderer;
     private Scene? _prepared;
     private Button? _pressed;
@@ -89,6 +87,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         StartPixels = options.Fullscreen ? (long)usable.W * usable.H : (long)w * h;
+        var (_, _, cw, ch) = (options.Fullscreen ? CanvasView.Fit(usable.W, usable.H) : CanvasView.Fit(w, h)).Pixels;
+        _startCanvasPixels = (long)cw * ch;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = w,
@@ -181,6 +181,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>Overrides the window's own state, for tests of the background paths.</summary>
     public Func<WindowActivity>? ActivityOverride { get; set; }
 
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    internal long LastFrameDrawCalls { get; private set; }
+
     /// <summary>True while minimised: the game is paused.</summary>
     public bool Paused => _loop?.Paused ?? false;
 
@@ -211,6 +214,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         (_services, _text) = _open!();
         _open = null;
+        _text.SizeGlyphPages(_startCanvasPixels);
         if (_services.Device is DesktopDevice device)
         {
             device.OpenFailed = _failedPages.Enqueue;
@@ -229,7 +233,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new SpriteBatchTarget(_batch);
-        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, firstPageRows: TitlePageRows, pageRows: PageRows);
+        _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, pageRows: PageRows);
         _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);
@@ -348,6 +352,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var callsBefore = GraphicsDevice.Metrics.DrawCount;
         var vp = GraphicsDevice.PresentationParameters;
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
+        LastFrameDrawCalls = GraphicsDevice.Metrics.DrawCount - callsBefore;
         Runner?.FrameDrawn();
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
@@ -516,11 +521,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         if (ReferenceEquals(scene, _prepared))
         {
             return;
-        }
-
-        if (_prepared is not null)
-        {
-            _atlas!.CloseFirstPage();
         }
 
         _prepared = scene;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop;
@@ -10,7 +9,7 @@ namespace Delvenhold.Desktop;
 /// that is null, of the wrong type or out of its range keeps its default, and every such field is
 /// named in one warning line. Product prices and names given in the file add to the defaults.
 /// </summary>
-internal static partial class SettingsLoader
+internal static class SettingsLoader
 {
     public const string FileName = "settings.json";
 
@@ -30,7 +29,7 @@ internal static partial class SettingsLoader
     /// <summary>Allowed values of the fields that have a range; any other field only needs the right type.</summary>
     private static readonly Dictionary<string, Func<object, bool>> Checks = new(StringComparer.Ordinal)
     {
-        [nameof(BuildSettings.AdApplicationKey)] = v => AdKeyPattern().IsMatch((string)v),
+        [nameof(BuildSettings.AdApplicationKey)] = v => IsAdKey((string)v),
         [nameof(BuildSettings.RewardedVideoSeconds)] = v => (float)v is >= 0f and <= 600f,
         [nameof(BuildSettings.RewardedVideoReadySeconds)] = v => (float)v is >= 0f and <= 600f,
         [nameof(BuildSettings.AutosaveSeconds)] = v => (float)v is >= 1f and <= 3600f,
@@ -144,6 +143,7 @@ internal static partial class SettingsLoader
         }
     }
 
-    [GeneratedRegex("^[0-9a-f]{8}$")]
-    private static partial Regex AdKeyPattern();
+    // Eight lower-case hex digits. A plain check: a pattern would load the regular expression
+    // engine at every start for this one value.
+    private static bool IsAdKey(string v) => v.Length == 8 && v.All(char.IsAsciiHexDigitLower);
 }

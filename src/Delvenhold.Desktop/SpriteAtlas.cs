@@ -13,12 +13,10 @@ namespace Delvenhold.Desktop;
 /// sampling at a scaled edge picks the same pixels as the whole picture would and never a neighbour.
 /// A picture too large for a page gets a texture of its own.
 /// Without a device only the placement is done (for measuring the renderer).
-/// With <paramref name="firstPageRows"/>, the first page is that short: it holds the first screen's
-/// few pictures, is quick to make at start, and is closed when the next screen arrives.
 /// <paramref name="pageRows"/> makes the later pages shorter than they are wide: the driver keeps
 /// every row of a page, used or not.
 /// </summary>
-internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048, int firstPageRows = 0, int pageRows = 0) : ISpriteSource, IDisposable
+internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content, int pageSize = 2048, int pageRows = 0) : ISpriteSource, IDisposable
 {
     private const int Rim = 1;
 
@@ -30,7 +28,6 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
     private readonly List<(int X, int Width, int Top)> _skyline = [];
     private byte[] _scratch = [];
     private int _openPage = -1;
-    private int _openRows;
 
     /// <summary>Paths looked up so far, each placed once.</summary>
     public IReadOnlyCollection<string> Paths => _sprites.Keys;
@@ -39,16 +36,6 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
 
     /// <summary>Pages made so far (shared pages and own textures).</summary>
     public int PageCount => _pages.Count;
-
-    /// <summary>A new screen has arrived: the short first page takes nothing more.</summary>
-    public void CloseFirstPage()
-    {
-        if (_openPage >= 0 && _openRows < _rows)
-        {
-            _openPage = -1;
-            _skyline.Clear();
-        }
-    }
 
     public SpriteRef Get(string path)
     {
@@ -109,8 +96,7 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
             return (_openPage, x, spot.Y);
         }
 
-        _openRows = _pages.Count == 0 && firstPageRows > 0 && h <= firstPageRows ? firstPageRows : _rows;
-        NewPage(pageSize, _openRows);
+        NewPage(pageSize, _rows);
         _openPage = _pages.Count - 1;
         _skyline.Clear();
         _skyline.Add((0, pageSize, 0));
@@ -137,7 +123,7 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
                 covered += _skyline[j].Width;
             }
 
-            if (y + h <= _openRows && (best is null || y < best.Value.Y))
+            if (y + h <= _rows && (best is null || y < best.Value.Y))
             {
                 best = (i, y);
             }

@@ -17,17 +17,14 @@ internal sealed class TextRenderer : IDisposable
         new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1),
     ];
     private readonly MappedFont _font;
-    private readonly FontSystem _fonts;
+    private FontSystem? _fonts;
+    private (int Width, int Height) _glyphPage = GlyphPage(0);
     private readonly StringBuilder _line = new();
 
     /// <summary>Draws with <paramref name="font"/>, which it now owns and disposes.</summary>
     public TextRenderer(MappedFont font)
     {
         _font = font;
-        _fonts = new FontSystem(new FontSystemSettings { FontLoader = new MappedFontLoader(font) });
-
-        // The loader reads the mapped file itself; the library insists on bytes, so it gets none.
-        _fonts.AddFont([]);
     }
 
     public TextRenderer(string fontPath)
@@ -35,7 +32,52 @@ internal sealed class TextRenderer : IDisposable
     {
     }
 
-    public DynamicSpriteFont Font(float pixelSize) => _fonts.GetFont(Math.Clamp((int)MathF.Round(pixelSize), 6, 400));
+    public DynamicSpriteFont Font(float pixelSize) => Fonts.GetFont(Math.Clamp((int)MathF.Round(pixelSize), 6, 400));
+
+    private FontSystem Fonts
+    {
+        get
+        {
+            if (_fonts is null)
+            {
+                _fonts = new FontSystem(new FontSystemSettings
+                {
+                    FontLoader = new MappedFontLoader(_font),
+                    TextureWidth = _glyphPage.Width,
+                    TextureHeight = _glyphPage.Height,
+                });
+
+                // The loader reads the mapped file itself; the library insists on bytes, so it gets none.
+                _fonts.AddFont([]);
+            }
+
+            return _fonts;
+        }
+    }
+
+    /// <summary>
+    /// Sizes the glyph pages for a canvas of <paramref name="canvasPixels"/> window pixels; only
+    /// before the first text is drawn. Glyphs are rasterised at the window's scale, so the texts
+    /// of a screen need pages in proportion to the canvas: pages too small for them spill onto a
+    /// second page and every line switches texture, pages too large hold empty memory.
+    /// </summary>
+    public void SizeGlyphPages(long canvasPixels)
+    {
+        if (_fonts is null)
+        {
+            _glyphPage = GlyphPage(canvasPixels);
+        }
+    }
+
+    /// <summary>The smallest page that holds the glyphs of a busy screen at that canvas size (about three quarters of its pixels).</summary>
+    internal static (int Width, int Height) GlyphPage(long canvasPixels)
+    {
+        var need = canvasPixels * 3 / 4;
+        return need <= 1024 * 512 ? (1024, 512)
+            : need <= 1024 * 1024 ? (1024, 1024)
+            : need <= 2048 * 1024 ? (2048, 1024)
+            : (2048, 2048);
+    }
 
     /// <summary>Breaks text into lines no wider than <paramref name="wrapPixels"/> (0 keeps given lines).</summary>
     public List<string> Lines(DynamicSpriteFont font, string text, float wrapPixels)
@@ -163,7 +205,7 @@ internal sealed class TextRenderer : IDisposable
     public void Dispose()
     {
         // The sources point into the mapping: they go first.
-        _fonts.Dispose();
+        _fonts?.Dispose();
         _font.Dispose();
     }
 

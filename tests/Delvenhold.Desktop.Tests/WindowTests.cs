@@ -333,6 +333,23 @@ public class WindowTests
         game.RunOneFrame();
     }
 
+    // The board's pictures share an atlas page and its texts a glyph page sized to the window, so
+    // a frame is a couple of dozen draw calls at any size; a glyph page too small for the window's
+    // text size spills onto a second one and the batch then switches texture at every line.
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void TheBoard_IsAFewDrawCallsAFrame_AtSmallAndLargeWindows(int width, int height)
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true, WindowWidth = width, WindowHeight = height };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var window = new WindowDriver(options, host);
+        window.Frames(200);
+        Assert.IsType<GameScene>(window.Game.Runner!.Current);
+        Assert.InRange(window.Game.LastFrameDrawCalls, 5, 40);
+    }
+
     [WindowFact]
     public void OnA1366x768Screen_TheDefaultWindowFits_AndIsRemembered_AndFullscreenOn1920x1080IsClippedAndCentred()
     {
