@@ -40,10 +40,9 @@ internal static class NativeMessageBox
 
     private static ShowSimpleMessageBox? Resolve()
     {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib", "SDL2.dll" })
+        foreach (var lib in SdlNative.Libraries(typeof(NativeMessageBox)))
         {
-            if (NativeLibrary.TryLoad(name, typeof(NativeMessageBox).Assembly, null, out var lib)
-                && NativeLibrary.TryGetExport(lib, "SDL_ShowSimpleMessageBox", out var fn))
+            if (NativeLibrary.TryGetExport(lib, "SDL_ShowSimpleMessageBox", out var fn))
             {
                 return Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(fn);
             }

@@ -9,6 +9,7 @@ namespace Delvenhold.Desktop;
 /// </summary>
 internal static class SdlNative
 {
+    public const uint WindowOpenGl = 0x00000002;
     public const uint WindowMinimized = 0x00000040;
     public const uint WindowInputFocus = 0x00000200;
 
@@ -109,12 +110,59 @@ internal static class SdlNative
     public static (int Top, int Left) Borders(IntPtr window) =>
         window != IntPtr.Zero && Native.Value?.GetBorders is { } f && f(window, out var top, out var left, out _, out _) == 0 ? (top, left) : (0, 0);
 
-    private static Api? Load()
+    /// <summary>
+    /// The windowing library as loaded: first the very file the framework has loaded, then the
+    /// usual names. A second copy loaded from another file would share no window or event with the
+    /// framework's, and a release build carries one copy beside the executable and one under
+    /// runtimes/, of which the framework picks the latter.
+    /// </summary>
+    internal static IEnumerable<IntPtr> Libraries(Type caller)
     {
+        if (LoadedPath("libSDL2-2.0.so") is { } loaded && NativeLibrary.TryLoad(loaded, out var same))
+        {
+            yield return same;
+        }
+
         foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2.dylib", "SDL2.dll" })
         {
-            if (NativeLibrary.TryLoad(name, typeof(SdlNative).Assembly, null, out var lib)
-                && NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out var flags)
+            if (NativeLibrary.TryLoad(name, caller.Assembly, null, out var lib))
+            {
+                yield return lib;
+            }
+        }
+    }
+
+    // The path of a shared library already mapped into this process (Linux), or null.
+    private static string? LoadedPath(string stem)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/maps"))
+            {
+                var slash = line.IndexOf('/', StringComparison.Ordinal);
+                if (slash >= 0 && Path.GetFileName(line.AsSpan(slash)).StartsWith(stem, StringComparison.Ordinal))
+                {
+                    return line[slash..];
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return null;
+    }
+
+    private static Api? Load()
+    {
+        foreach (var lib in Libraries(typeof(SdlNative)))
+        {
+            if (NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out var flags)
                 && NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var watch)
                 && NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var unwatch)
                 && NativeLibrary.TryGetExport(lib, "SDL_PushEvent", out var push)

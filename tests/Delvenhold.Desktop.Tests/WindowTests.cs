@@ -269,6 +269,10 @@ public class WindowTests
         var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
         var (wx, wy) = CanvasView.Fit(540, 960).ToWindow(start.X, start.Y);
 
+        // The host's own calls reach the library copy that made the window: a second copy would
+        // know no window (no flags at all) and never see its events.
+        Assert.NotEqual(0u, SdlNative.WindowFlags(game.Window.Handle) & SdlNative.WindowOpenGl);
+
         // Both events reach the window's queue before the next frame, as a touchpad tap does.
         Assert.True(SdlNative.PushEvent(SdlEventWatch.MouseButtonEvent(true, (int)wx, (int)wy)));
         Assert.True(SdlNative.PushEvent(SdlEventWatch.MouseButtonEvent(false, (int)wx, (int)wy)));
