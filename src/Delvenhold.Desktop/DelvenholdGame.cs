@@ -278,13 +278,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _ => TimeSpan.Zero,
         };
 
-        // The framework sleeps only while the window has lost the focus; some window managers
-        // minimise a window and leave it focused, and the empty loop would spin at 60 a second.
-        if (activity == WindowActivity.Minimized && IsActive)
-        {
-            Thread.Sleep(MinimizedSleep);
-        }
-
         var wasPaused = _loop!.Paused;
 
         if (activity != WindowActivity.Minimized)
