@@ -17,7 +17,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
-    // The board, panels and talk faces, trimmed and packed, fill about 840 rows of a 2048-wide
+    // The title, the board, its panels and talk faces, trimmed and packed, fill about 880 rows of a 2048-wide
     // page; screens reached later open further pages as they need them.
     private const int PageRows = 1024;
 
