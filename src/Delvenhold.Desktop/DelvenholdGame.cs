@@ -17,8 +17,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
-    // The title, the board, its panels and talk faces, trimmed and packed, fill about 880 rows of a 2048-wide
-    // page; screens reached later open further pages as they need them.
+    // The title, the board, its panels and the talk faces, trimmed and packed, fill about 880
+    // rows of a 2048-wide page; screens reached later open further pages as they need them.
     private const int PageRows = 1024;
 
     private readonly CommandLineOptions _options;
@@ -277,7 +277,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             WindowActivity.Unfocused => UnfocusedSleep,
             _ => TimeSpan.Zero,
         };
-
         var wasPaused = _loop!.Paused;
 
         if (activity != WindowActivity.Minimized)

@@ -10,11 +10,6 @@ namespace Delvenhold.Desktop;
 /// </summary>
 internal readonly record struct SpriteRef(bool Visible, int Page, Texture2D? Texture, Rectangle Source, Point Size, Rectangle Inner)
 {
-    public SpriteRef(bool visible, int page, Texture2D? texture, Rectangle source)
-        : this(visible, page, texture, source, source.Size, new Rectangle(Point.Zero, source.Size))
-    {
-    }
-
     public bool Trimmed => Inner.Width != Size.X || Inner.Height != Size.Y;
 
     /// <summary>
