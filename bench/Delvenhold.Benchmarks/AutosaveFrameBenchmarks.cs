@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Delvenhold.Desktop;
+using Delvenhold.Desktop.Save;
 using Delvenhold.Game;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Delvenhold.Desktop;
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Management;

@@ -1,4 +1,5 @@
 using Delvenhold.Desktop;
+using Delvenhold.Desktop.Drawing;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

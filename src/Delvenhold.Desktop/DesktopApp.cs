@@ -1,3 +1,7 @@
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
+using Delvenhold.Desktop.Save;
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game;
 
 namespace Delvenhold.Desktop;

@@ -1,3 +1,7 @@
+using Delvenhold.Desktop.Audio;
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Save;
+using Delvenhold.Desktop.StandIns;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Content;

@@ -1,3 +1,4 @@
+
 namespace Delvenhold.Desktop.Tests;
 
 /// <summary>Where tests leave screenshots for people to look at: artifacts/screenshots at the repository root.</summary>

@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Drawing;
 using Delvenhold.Game.Content;
 using Delvenhold.Game.Platform;
 

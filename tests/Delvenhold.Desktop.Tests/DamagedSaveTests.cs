@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Save;
 using Delvenhold.Game;
 using Delvenhold.Game.State;
 using Microsoft.Data.Sqlite;

@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Audio;
 using Delvenhold.Game.Content;
 
 namespace Delvenhold.Desktop.Tests;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Delvenhold.Desktop.Windowing;
 
 namespace Delvenhold.Desktop.Tests;
 

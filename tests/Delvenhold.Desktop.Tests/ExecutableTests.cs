@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Save;
+
 namespace Delvenhold.Desktop.Tests;
 
 public class ExecutableTests

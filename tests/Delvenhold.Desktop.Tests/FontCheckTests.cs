@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Delvenhold.Desktop.Fonts;
 
 namespace Delvenhold.Desktop.Tests;
 

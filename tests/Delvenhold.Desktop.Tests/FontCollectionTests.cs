@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
 using static Delvenhold.Desktop.Tests.FontFiles;
 
 namespace Delvenhold.Desktop.Tests;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Delvenhold.Desktop.Fonts;
 
 namespace Delvenhold.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Fonts;
+
 namespace Delvenhold.Desktop.Tests;
 
 /// <summary>

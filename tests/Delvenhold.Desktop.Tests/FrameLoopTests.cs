@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Delvenhold.Desktop.Save;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.State;

@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Fonts;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 

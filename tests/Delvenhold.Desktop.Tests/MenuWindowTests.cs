@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Save;
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;

@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Input;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop.Tests;

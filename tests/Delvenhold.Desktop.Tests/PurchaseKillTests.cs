@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Delvenhold.Desktop.Save;
+using Delvenhold.Desktop.StandIns;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;

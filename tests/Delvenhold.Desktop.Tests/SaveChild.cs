@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Save;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop.Tests;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Delvenhold.Desktop.Save;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop.Tests;

@@ -1,3 +1,4 @@
+
 namespace Delvenhold.Desktop.Tests;
 
 public class SettingsLoaderTests

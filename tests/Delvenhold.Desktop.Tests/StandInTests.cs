@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.StandIns;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop.Tests;

@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
 using Delvenhold.Game.Story;
 
 namespace Delvenhold.Desktop.Tests;

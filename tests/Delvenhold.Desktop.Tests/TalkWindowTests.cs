@@ -1,3 +1,6 @@
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;

@@ -1,3 +1,4 @@
+
 namespace Delvenhold.Desktop.Tests;
 
 /// <summary>A folder of its own for one test, removed afterwards.</summary>

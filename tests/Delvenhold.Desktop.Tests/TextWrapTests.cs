@@ -1,3 +1,6 @@
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
+
 namespace Delvenhold.Desktop.Tests;
 
 public class TextWrapTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Delvenhold.Desktop.Fonts;
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;

@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Fonts;
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop.Tests;

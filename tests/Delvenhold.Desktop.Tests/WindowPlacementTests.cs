@@ -1,3 +1,5 @@
+using Delvenhold.Desktop.Windowing;
+
 namespace Delvenhold.Desktop.Tests;
 
 public class WindowPlacementTests

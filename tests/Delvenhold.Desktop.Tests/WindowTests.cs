@@ -1,3 +1,8 @@
+using Delvenhold.Desktop.Drawing;
+using Delvenhold.Desktop.Fonts;
+using Delvenhold.Desktop.Input;
+using Delvenhold.Desktop.Save;
+using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.State;
 

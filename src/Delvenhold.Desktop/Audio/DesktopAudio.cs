@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Delvenhold.Game.Content;
+using Delvenhold.Game.Platform;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Delvenhold.Desktop.Audio;
+
+/// <summary>
+/// Plays clips through the sound device. Without one the first clip fails to load; from then
+/// on the game runs muted and says so once. Tunes take tens of milliseconds to make, so they are
+/// made on a worker and start playing on the frame after they are ready.
+/// </summary>
+internal sealed class DesktopAudio(ContentLibrary content) : IAudioSystem, IDisposable
+{
+    private const string TunePrefix = "Sound/BGM/";
+
+    private readonly Dictionary<string, SoundEffect?> _effects = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<SoundClip?>> _making = new(StringComparer.Ordinal);
+    private readonly List<string> _made = [];
+    private readonly List<DesktopAudioPlayer> _waiting = [];
+
+    public bool Muted { get; private set; }
+
+    public IAudioPlayer CreatePlayer() => new DesktopAudioPlayer(this);
+
+    public void Dispose()
+    {
+        foreach (var e in _effects.Values)
+        {
+            e?.Dispose();
+        }
+
+        _effects.Clear();
+    }
+
+    /// <summary>The clip's sound, or null; a tune not made yet is started for <paramref name="waiting"/> once it is.</summary>
+    internal SoundEffect? Effect(string path, DesktopAudioPlayer? waiting = null)
+    {
+        if (Muted)
+        {
+            return null;
+        }
+
+        if (_effects.TryGetValue(path, out var effect))
+        {
+            return effect;
+        }
+
+        if (waiting is null || !path.StartsWith(TunePrefix, StringComparison.Ordinal))
+        {
+            return Load(path, content.GetSound(path));
+        }
+
+        if (!_making.ContainsKey(path))
+        {
+            _making[path] = Task.Run(() => content.GetSound(path));
+        }
+
+        if (!_waiting.Contains(waiting))
+        {
+            _waiting.Add(waiting);
+        }
+
+        return null;
+    }
+
+    /// <summary>Once a frame: tunes made since are loaded and their players started.</summary>
+    public void Pump()
+    {
+        if (_making.Count == 0)
+        {
+            return;
+        }
+
+        _made.Clear();
+        foreach (var (path, task) in _making)
+        {
+            if (task.IsCompleted)
+            {
+                _made.Add(path);
+            }
+        }
+
+        foreach (var path in _made)
+        {
+            var clip = _making[path].GetAwaiter().GetResult();
+            _making.Remove(path);
+            if (!Muted)
+            {
+                Load(path, clip);
+            }
+        }
+
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var player = _waiting[i];
+            if (player.Clip is not { } clip || !_making.ContainsKey(clip))
+            {
+                _waiting.RemoveAt(i);
+                player.Resume();
+            }
+        }
+    }
+
+    private SoundEffect? Load(string path, SoundClip? clip)
+    {
+        if (clip is null || clip.Samples.Length == 0)
+        {
+            _effects[path] = null;
+            return null;
+        }
+
+        try
+        {
+            var bytes = new byte[clip.Samples.Length * 2];
+            Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+            var effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono);
+            content.ForgetSamples(path);
+            _effects[path] = effect;
+            return effect;
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException)
+        {
+            Muted = true;
+            Trace.TraceWarning("no sound device; the game runs muted (" + e.Message + ")");
+            return null;
+        }
+    }
+}

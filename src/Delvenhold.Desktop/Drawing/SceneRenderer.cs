@@ -1,0 +1,166 @@
+using Delvenhold.Game.Content;
+using Delvenhold.Game.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Delvenhold.Desktop.Drawing;
+
+/// <summary>
+/// Draws a scene's node tree in order, culling whatever lies off the canvas. Picture edges are
+/// snapped to whole window pixels from the canvas position of each edge, so pictures that share
+/// an edge on the canvas share it on screen at any scale. A steady frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, ContentLibrary content)
+{
+    private static readonly Color Dimmed = new(110, 110, 110, 255);
+    private static readonly Color FlashAdd = new(255, 255, 255, 0);
+
+    // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
+    private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
+
+    public void Draw(IDrawTarget batch, Node root, CanvasView view)
+    {
+        Visit(batch, root, view, 0f, 0f, 1f, 1f, dim: false);
+    }
+
+    private void Visit(IDrawTarget batch, Node n, CanvasView view, float px, float py, float psx, float psy, bool dim)
+    {
+        if (!n.Visible)
+        {
+            return;
+        }
+
+        var x = (n.X * psx) + px;
+        var y = (n.Y * psy) + py;
+        var sx = psx * n.ScaleX;
+        var sy = psy * n.ScaleY;
+
+        // A panel parked at the hidden position takes its whole subtree with it.
+        if (MathF.Abs(x) >= Node.HiddenPosition - 500f || MathF.Abs(y) >= Node.HiddenPosition - 500f)
+        {
+            return;
+        }
+
+        var dimChildren = dim || n is Button { Enabled: false };
+        switch (n)
+        {
+            case Picture pic when pic.Sprite is not null:
+                DrawPicture(batch, pic, view, x, y, sx, sy, dimChildren);
+                break;
+            case Label label when label.Text.Length > 0:
+                DrawLabel(batch, label, view, x, y, sx, sy, dim);
+                break;
+        }
+
+        // Indexed, not foreach: enumerating the read-only list would box an enumerator per node.
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(batch, children[i], view, x, y, sx, sy, dimChildren);
+        }
+    }
+
+    private void DrawPicture(IDrawTarget batch, Picture pic, CanvasView view, float x, float y, float sx, float sy, bool dim)
+    {
+        if (pic.Color.A == 0)
+        {
+            return;
+        }
+
+        var (w, h) = Scene.SizeOf(pic, content);
+        var cw = MathF.Abs(w * sx);
+        var ch = MathF.Abs(h * sy);
+        if (cw <= 0f || ch <= 0f || x + (cw / 2f) < -Canvas.HalfWidth || x - (cw / 2f) > Canvas.HalfWidth
+            || y + (ch / 2f) < -Canvas.HalfHeight || y - (ch / 2f) > Canvas.HalfHeight)
+        {
+            return;
+        }
+
+        var sprite = sprites.Get(pic.Sprite!);
+        if (!sprite.Visible)
+        {
+            return;
+        }
+
+        var left = view.SnapX(x - (cw / 2f));
+        var top = view.SnapY(y + (ch / 2f));
+        var dest = new Rectangle(left, top, view.SnapX(x + (cw / 2f)) - left, view.SnapY(y - (ch / 2f)) - top);
+        if (dest.Width <= 0 || dest.Height <= 0)
+        {
+            return;
+        }
+
+        var c = pic.Color;
+        var color = new Color(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, (int)c.A);
+        if (dim)
+        {
+            color = new Color((int)(color.R * 0.4f), (int)(color.G * 0.4f), (int)(color.B * 0.45f), (int)color.A);
+        }
+
+        var effects = SpriteEffects.None;
+        if (sx < 0f)
+        {
+            effects |= SpriteEffects.FlipHorizontally;
+        }
+
+        if (sy < 0f)
+        {
+            effects |= SpriteEffects.FlipVertically;
+        }
+
+        batch.Sprite(sprite, dest, color, effects);
+        if (pic.Flash)
+        {
+            // Zero alpha in premultiplied blending adds the picture's colours: twice is near white.
+            batch.Sprite(sprite, dest, FlashAdd, effects);
+            batch.Sprite(sprite, dest, FlashAdd, effects);
+        }
+    }
+
+    private void DrawLabel(IDrawTarget batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
+    {
+        var scale = MathF.Abs(sy) * view.Scale;
+        var font = text.Font(label.FontSize * scale);
+        var wrap = label.WrapWidth * MathF.Abs(sx) * view.Scale;
+        var key = (label.Text, (int)font.FontSize, (int)wrap);
+        if (!_layouts.TryGetValue(key, out var lines))
+        {
+            if (_layouts.Count > 4096)
+            {
+                _layouts.Clear();
+            }
+
+            var laid = text.Lines(font, label.Text, wrap);
+            lines = new (string, float)[laid.Count];
+            for (var i = 0; i < laid.Count; i++)
+            {
+                lines[i] = (laid[i], font.MeasureString(laid[i]).X);
+            }
+
+            _layouts[key] = lines;
+        }
+
+        var lineHeight = font.LineHeight;
+        var total = lineHeight * lines.Length;
+        var (wx, wy) = view.ToWindow(x, y);
+        var top = wy - (total / 2f);
+        var c = label.Color;
+        var color = new Color(c.R, c.G, c.B, c.A);
+        if (dim)
+        {
+            color = Color.Lerp(color, Dimmed, 0.6f);
+        }
+
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var (line, width) = lines[i];
+            var lx = label.Align switch
+            {
+                TextAlign.Left => wx,
+                TextAlign.Right => wx - width,
+                _ => wx - (width / 2f),
+            };
+            TextRenderer.Draw(batch, font, line, new Vector2(MathF.Round(lx), MathF.Round(top + (i * lineHeight))), color, label.Outline);
+        }
+    }
+}

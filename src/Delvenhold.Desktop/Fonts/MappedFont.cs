@@ -1,0 +1,77 @@
+using System.IO.MemoryMappedFiles;
+
+namespace Delvenhold.Desktop.Fonts;
+
+/// <summary>
+/// A font file mapped read-only into memory: the rasteriser reads its glyphs straight from the
+/// page cache, so the file's several megabytes are never copied into the process.
+/// </summary>
+internal sealed unsafe class MappedFont : IDisposable
+{
+    private readonly MemoryMappedFile _file;
+    private readonly MemoryMappedViewAccessor _view;
+    private byte* _pointer;
+
+    private MappedFont(MemoryMappedFile file, MemoryMappedViewAccessor view, int length)
+    {
+        _file = file;
+        _view = view;
+        Length = length;
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        _pointer = start + view.PointerOffset;
+    }
+
+    public int Length { get; }
+
+    public ReadOnlySpan<byte> Span => new(Pointer, Length);
+
+    /// <summary>The first byte of the file, for the rasteriser; valid until disposed.</summary>
+    public byte* Pointer => _pointer != null ? _pointer : throw new ObjectDisposedException(nameof(MappedFont));
+
+    /// <summary>Where the face the game draws with starts: face 0 of a collection, else the file's start.</summary>
+    public int FaceOffset => FontCollection.FaceOffset(Span);
+
+    /// <summary>Maps <paramref name="path"/>; an empty file cannot be mapped and is refused with an <see cref="IOException"/>.</summary>
+    public static MappedFont Open(string path)
+    {
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        try
+        {
+            if (stream.Length is 0 or > int.MaxValue)
+            {
+                throw new IOException($"a font of {stream.Length} bytes cannot be mapped");
+            }
+
+            var length = (int)stream.Length;
+            var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+            try
+            {
+                return new MappedFont(file, file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read), length);
+            }
+            catch
+            {
+                file.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_pointer == null)
+        {
+            return;
+        }
+
+        _pointer = null;
+        _view.SafeMemoryMappedViewHandle.ReleasePointer();
+        _view.Dispose();
+        _file.Dispose();
+    }
+}

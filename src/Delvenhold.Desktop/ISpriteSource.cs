@@ -1,7 +1,0 @@
-namespace Delvenhold.Desktop;
-
-/// <summary>Pictures by resource path, as the renderer draws them.</summary>
-internal interface ISpriteSource
-{
-    SpriteRef Get(string path);
-}

@@ -1,9 +1,0 @@
-namespace Delvenhold.Desktop;
-
-/// <summary>How much of the player's attention the window has.</summary>
-internal enum WindowActivity
-{
-    Focused,
-    Unfocused,
-    Minimized,
-}
