@@ -14,8 +14,8 @@ internal sealed record CommandLineOptions
           --window WxH            window size in pixels (default: the last size, or one that fits the screen)
           --fullscreen            start in fullscreen (F11 toggles)
           --seed N                seed the random draws (a run is repeatable)
-          --screenshot FILE       write the frame to FILE (PNG) after --frames N frames, then quit
-          --frames N              frames to run before the screenshot (default 1)
+          --screenshot FILE       write the N-th drawn frame (--frames N) to FILE as PNG, then quit
+          --frames N              drawn frames before the screenshot (default 1; every step is drawn)
           --demo-board            start a new game holding a small sample dungeon (needs --save-dir)
           --headless              run without a window (with --simulate)
           --simulate SECONDS      run the game screen for SECONDS of game time and print what happened

@@ -67,6 +67,10 @@ public class ManagementWindowTests
             Assert.True(CellCode.IsMonsterLeft(code));
             var tag = $"{width}x{height}";
 
+            // Made when the board arrived, not at the first frame swap, which may fall inside a click.
+            Assert.Contains(Game.Catalogue.InfoDataControll.GetMonsterLSprite(code, 2), w.Game.TexturesMade);
+            Assert.Contains(Game.Catalogue.InfoDataControll.GetMonsterRSprite(code, 2), w.Game.TexturesMade);
+
             w.Click(scene.Layout.Cells[1, 5].Button);
             var ope = scene.Layout.Ope;
             Assert.False(ope.OpePanel.IsHidden);

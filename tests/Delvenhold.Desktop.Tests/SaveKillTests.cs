@@ -42,7 +42,7 @@ public class SaveKillTests
         });
 
         Assert.Empty(failures);
-        // Kills landed across many saves, not only before the first.
+        // Each child saved at least once before its kill, so kills landed across many saves.
         Assert.True(newest >= Kills / Workers, $"the children saved only {newest} generations");
     }
 
@@ -68,6 +68,7 @@ public class SaveKillTests
         }
 
         var reported = int.Parse(ready[6..], System.Globalization.CultureInfo.InvariantCulture);
+        var target = reported + 1;
         var reader = Task.Run(() =>
         {
             while (p.StandardOutput.ReadLine() is { } line)
@@ -78,6 +79,15 @@ public class SaveKillTests
                 }
             }
         });
+        // A count, not a time: on a busy machine a child may take long to finish its first save.
+        if (!SpinWait.SpinUntil(() => Volatile.Read(ref reported) >= target || p.HasExited, TimeSpan.FromMinutes(2)) || p.HasExited)
+        {
+            p.Kill();
+            p.WaitForExit();
+            return (0, $"the child saved no generation (exited: {p.HasExited}): " + p.StandardError.ReadToEnd());
+        }
+
+        // Then the kill falls somewhere inside a later save.
         Thread.Sleep(after);
         p.Kill();
         p.WaitForExit();

@@ -22,6 +22,7 @@ public class TalkWindowTests
         (bool, float, float)? pointer = null;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
+            FixedStep = WindowDriver.Step,
             PointerOverride = () => pointer,
         };
 
@@ -100,6 +101,7 @@ public class TalkWindowTests
         (bool, float, float)? pointer = null;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
+            FixedStep = WindowDriver.Step,
             PointerOverride = () => pointer,
         };
         game.RunOneFrame();

@@ -19,7 +19,7 @@ public class WelcomeAndFightWindowTests
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7, WindowWidth = width, WindowHeight = height };
             using var host = DesktopHost.Create(options, dir.Path);
-            var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!);
+            var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step };
             try
             {
                 RunFrames(game, 3);

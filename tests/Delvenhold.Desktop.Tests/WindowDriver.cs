@@ -10,12 +10,16 @@ namespace Delvenhold.Desktop.Tests;
 /// </summary>
 internal sealed class WindowDriver : IDisposable
 {
+    /// <summary>The step every window test advances a frame by, whatever the machine's speed.</summary>
+    public const float Step = 1f / 60f;
+
     private (bool, float, float)? _pointer;
 
     public WindowDriver(CommandLineOptions options, DesktopHost host, string? configDir = null, bool withStandIns = false)
     {
         Game = new DelvenholdGame(options, host.Services, FontLocator.Find()!, configDir)
         {
+            FixedStep = WindowDriver.Step,
             PointerOverride = () => _pointer,
             StandIns = withStandIns ? host.StandIns : null,
         };

@@ -30,6 +30,7 @@ public class WindowTests
             (bool, float, float)? pointer = null;
             using var game = new DelvenholdGame(options, host.Services, font)
             {
+                FixedStep = WindowDriver.Step,
                 PointerOverride = () => pointer,
             };
             for (var i = 0; i < 3; i++)
@@ -87,6 +88,7 @@ public class WindowTests
             (bool, float, float)? pointer = null;
             using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
             {
+                FixedStep = WindowDriver.Step,
                 PointerOverride = () => pointer,
                 Overlay = host.OverlayText,
             };
@@ -164,6 +166,7 @@ public class WindowTests
         (bool, float, float)? pointer = null;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
+            FixedStep = WindowDriver.Step,
             PointerOverride = () => pointer,
         };
 
@@ -207,7 +210,7 @@ public class WindowTests
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = w, WindowHeight = h };
             using var host = DesktopHost.Create(options, dir.Path);
-            using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { ActivityOverride = () => WindowActivity.Focused };
+            using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step, ActivityOverride = () => WindowActivity.Focused };
             for (var i = 0; i < 30; i++)
             {
                 game.RunOneFrame();
@@ -269,7 +272,7 @@ public class WindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7 };
         using var host = DesktopHost.Create(options, dir.Path);
-        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { ActivityOverride = () => WindowActivity.Focused };
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step, ActivityOverride = () => WindowActivity.Focused };
         game.RunOneFrame();
         var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
         var (wx, wy) = CanvasView.Fit(540, 960).ToWindow(start.X, start.Y);
@@ -306,7 +309,7 @@ public class WindowTests
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
         using var host = DesktopHost.Create(options, dir.Path);
         var activity = WindowActivity.Focused;
-        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { ActivityOverride = () => activity };
+        using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step, ActivityOverride = () => activity };
         for (var i = 0; i < 60; i++)
         {
             game.RunOneFrame();

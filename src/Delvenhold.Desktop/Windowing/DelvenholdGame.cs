@@ -64,6 +64,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private readonly SaveFailDialog _saveFail = new();
     private bool _quitWithoutSaving;
     private int _savesSeen;
+    private float? _fixedStep;
+    private WindowState? _lastPlace;
+    private bool _placeUnsaved;
+    private float _placeQuiet;
+    private (int Top, int Left) _lastBorders;
 
     /// <param name="configDir">
     /// Where the window's size and place are kept. Without it (tests) the window takes the
@@ -179,6 +184,20 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     /// <summary>The quit button: leave through the same path as closing the window.</summary>
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// A step of exactly this many seconds for every tick, one tick a call, however long the
+    /// machine takes: tests drive the window by frames, never by wall time.
+    /// </summary>
+    public float? FixedStep
+    {
+        get => _fixedStep;
+        set
+        {
+            _fixedStep = value;
+            IsFixedTimeStep = value is null;
+        }
+    }
 
     /// <summary>Replaces the mouse for tests: (down, canvas x, canvas y) each frame.</summary>
     public Func<(bool Down, float X, float Y)?>? PointerOverride { get; set; }
@@ -298,7 +317,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        var dt = (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
+        var dt = FixedStep ?? (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
         if (_loop.Tick(activity, dt))
         {
             _drawWanted = true;
@@ -310,9 +329,23 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             PreparePictures(runner.Current);
         }
 
+        // What the step asked for is made before the frame that may show it is drawn.
+        if (runner.Current.PicturesDue is { } due)
+        {
+            while (due.TryTake(out var path))
+            {
+                _atlas!.Get(path);
+            }
+        }
+
         if (_services.Audio is DesktopAudio audio)
         {
             audio.Pump();
+        }
+
+        if (activity != WindowActivity.Minimized)
+        {
+            TrackPlace(dt);
         }
 
         if (wasPaused && !_loop.Paused)
@@ -327,7 +360,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 
-        if (_options.ScreenshotFile is not null && runner.FrameCount >= _options.Frames)
+        // A screenshot run counts drawn frames: it draws every tick it steps, focused or not.
+        if (_options.ScreenshotFile is not null && activity != WindowActivity.Minimized)
         {
             _drawWanted = true;
         }
@@ -369,7 +403,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 
-        if (_options.ScreenshotFile is { } file && Runner.FrameCount >= _options.Frames)
+        if (_options.ScreenshotFile is { } file && _frames >= _options.Frames)
         {
             Capture(file);
             var perFrame = _measured == 0 ? "n/a" : FormattableString.Invariant($"{_drawCalls / (double)_measured:0.0} draw calls, {_allocated / (double)_measured:0} B allocated");
@@ -687,14 +721,54 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void RememberWindow()
+    /// <summary>
+    /// Follows the window's size and place as the player drags it, and keeps it once it has been
+    /// still for a second: a crash or a kill then still finds the window as it was left.
+    /// </summary>
+    private void TrackPlace(float dt)
     {
-        if (_configDir is null || _options.WindowGiven)
+        if (_configDir is null || _graphics.IsFullScreen)
         {
             return;
         }
 
-        var state = _graphics.IsFullScreen ? _windowed : CurrentWindow();
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0)
+        {
+            return;
+        }
+
+        var (top, left) = (_lastPlace is null || b.Width != _lastPlace.Width || b.Height != _lastPlace.Height) ? SdlNative.Borders(Window.Handle) : _lastBorders;
+        var (x, y) = (Window.Position.X - left, Window.Position.Y - top);
+        if (_lastPlace is null || _lastPlace.X != x || _lastPlace.Y != y || _lastPlace.Width != b.Width || _lastPlace.Height != b.Height)
+        {
+            var first = _lastPlace is null;
+            _lastBorders = (top, left);
+            _lastPlace = new WindowState(x, y, b.Width, b.Height);
+            _placeUnsaved = !first;
+            _placeQuiet = 0f;
+            return;
+        }
+
+        if (_placeUnsaved && (_placeQuiet += dt) >= 1f)
+        {
+            _placeUnsaved = false;
+            WindowPlacement.Save(_configDir, _lastPlace);
+        }
+    }
+
+    // Closing from any state keeps the window as it last stood on the desktop: fullscreen gives
+    // the window it returns to, minimised the place it had before.
+    private void RememberWindow()
+    {
+        if (_configDir is null)
+        {
+            return;
+        }
+
+        var state = _graphics.IsFullScreen ? _windowed
+            : SdlNative.IsMinimized(Window.Handle) ? _lastPlace
+            : CurrentWindow();
         if (state is not null && state.Width > 0 && state.Height > 0)
         {
             WindowPlacement.Save(_configDir, state);

@@ -74,6 +74,7 @@ public sealed partial class GameControll
         }
 
         FillFromCatalogue(m, _chars.LotChar(Record.dungeonLevel));
+        WantPoses(m.job);
         Counters.arrivals++;
         PlaceSlot(slot);
     }
@@ -88,6 +89,7 @@ public sealed partial class GameControll
         var m = mcharInfo[slot];
         ActivateSlot(slot);
         FillFromCatalogue(m, job);
+        WantPoses(job);
         return m;
     }
 
@@ -143,5 +145,19 @@ public sealed partial class GameControll
         view.Root.Visible = false;
         view.CharImage.Sprite = view.StateImage.Sprite = view.EffImage.Sprite = BoardPictures.Blank;
         view.Root.SetPosition(Node.HiddenPosition, Node.HiddenPosition);
+    }
+
+    // Every pose of the newcomer is made on arrival, not at the first step or blow that shows it.
+    private void WantPoses(int job)
+    {
+        Pictures.Want(CharControll.GetCharWalk1Sprite(job));
+        Pictures.Want(CharControll.GetCharWalk2Sprite(job));
+        Pictures.Want(CharControll.GetCharWalk3Sprite(job));
+        Pictures.Want(CharControll.GetCharAtk1Sprite(job));
+        Pictures.Want(CharControll.GetCharAtk2Sprite(job));
+        if (CharControll.GetCharDownSprite(job) is { } down)
+        {
+            Pictures.Want(down);
+        }
     }
 }

@@ -77,10 +77,16 @@ public sealed partial class GameControll
             {
                 _layout.Cells[f, c + 1].Layer1.Sprite = monster ? InfoDataControll.GetMonsterRSprite(code, frame) : InfoDataControll.GetFieldRSprite(code, frame);
             }
+
+            // The other frame is made now, not at the swap that first shows it.
+            var other = 3 - frame;
+            Pictures.Want(monster ? InfoDataControll.GetMonsterLSprite(code, other) : InfoDataControll.GetFieldLSprite(code, other));
+            Pictures.Want(monster ? InfoDataControll.GetMonsterRSprite(code, other) : InfoDataControll.GetFieldRSprite(code, other));
         }
         else if (code == CellCode.Stairs || CellCode.IsFountain(code))
         {
             layer.Sprite = InfoDataControll.GetObjectSprite(code, frame);
+            Pictures.Want(InfoDataControll.GetObjectSprite(code, 3 - frame));
         }
         else if (CellCode.IsChest(code))
         {

@@ -27,6 +27,9 @@ public sealed partial class GameControll
     private readonly CharControll _chars;
     private readonly KiyakuControll _kiyaku;
 
+    /// <summary>Pictures the board is about to show; the host makes them before the frame is drawn.</summary>
+    public PictureRequests Pictures { get; } = new();
+
     public GameControll(GameServices services, GameSceneLayout layout)
     {
         _services = services;

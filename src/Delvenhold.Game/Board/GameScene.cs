@@ -26,7 +26,6 @@ public sealed class GameScene : Scene
 
     public override string Name => SceneNames.Game;
 
-
     public GameSceneLayout Layout { get; }
 
     public GameControll Controller { get; }
@@ -45,6 +44,8 @@ public sealed class GameScene : Scene
 
     // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
     public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
+
+    public override PictureRequests PicturesDue => Controller.Pictures;
 
     public override IEnumerable<Node> PanelsToPrepare =>
     [

@@ -21,6 +21,9 @@ public abstract class Scene
     /// <summary>Hidden panels a host may draw once off screen when the screen arrives, to make their pictures and glyphs.</summary>
     public virtual IEnumerable<Node> PanelsToPrepare => [];
 
+    /// <summary>Pictures the screen asks for while it runs, to be prepared before the frame is drawn.</summary>
+    public virtual PictureRequests? PicturesDue => null;
+
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public virtual void OnApplicationPause(bool paused)
     {
