@@ -9,6 +9,7 @@ public class ExecutableTests
     [InlineData(0, "--version")]
     [InlineData(2, "--window", "tiny")]
     [InlineData(2, "--unknown")]
+    [InlineData(2, "--headless", "--simulate", "60", "--write-save")]
     public void CommandLine_ExitCodes(int expected, params string[] args)
     {
         var (code, stdout, stderr) = Exe.Run(args);
@@ -119,10 +120,12 @@ public class ExecutableTests
         using var dir = new TempDir();
         var (code, stdout, stderr) = Exe.Run("--headless", "--simulate", "600", "--demo-board", "--save-dir", dir.Path, "--seed", "5", "--dt", "0.05");
         Assert.True(code == 0, stderr);
-        var values = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var values = lines[..^1]
             .Select(l => l.Split(": "))
             .ToDictionary(p => p[0], p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(["arrivals", "entered", "battles", "fallen", "treasures", "hearts_stored", "sim_seconds", "wall_ms"], values.Keys);
+        Assert.Equal($"save: none in {dir.Path}; a new game in memory; nothing was written", lines[^1].TrimEnd());
         Assert.Equal(600, values["sim_seconds"]);
         Assert.True(values["arrivals"] > 0 && values["entered"] > 0 && values["battles"] > 0, stdout);
     }
