@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Audio;
 using Delvenhold.Desktop.Drawing;
 using Delvenhold.Desktop.Fonts;
 using Delvenhold.Desktop.Save;
@@ -91,6 +92,7 @@ internal static class DesktopApp
 
         // A folder that cannot hold the save is refused before anything is created in it.
         UserPaths.CheckWritable(dataDir);
+        QuietSoundLibraries.Apply();
 
         // The font's search and check and the save's opening run on workers while the window opens;
         // the font's worker also readies the text renderer, which then holds the font's mapping.

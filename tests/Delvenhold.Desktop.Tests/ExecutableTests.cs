@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Audio;
 using Delvenhold.Desktop.Save;
 
 namespace Delvenhold.Desktop.Tests;
@@ -96,6 +97,43 @@ public class ExecutableTests
         Assert.Contains("trying the next one", stderr);
         Assert.DoesNotContain("stbtt_InitFont", stderr);
         Assert.True(new PngPixels(shot).BrightPixels(0.54, 0.60) > 100, "no text on the start button");
+    }
+
+    [WindowTheory]
+    [InlineData(null)]
+    [InlineData("2")]
+    public void NoAudioDevice_IsOneLineOfOurs_AndTheSoundLibrariesSpeakOnlyWhenAsked(string? logLevel)
+    {
+        using var dir = new TempDir();
+
+        // The device layer is told to open a device no machine has, so it fails with a sound card or without.
+        var conf = Path.Combine(dir.Path, "alsoft.conf");
+        File.WriteAllText(conf, "[alsa]\ndevice = delvenhold-no-such-device\n");
+        var env = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "alsa", ["ALSOFT_CONF"] = conf };
+        if (logLevel is not null)
+        {
+            env[QuietSoundLibraries.LogLevelVariable] = logLevel;
+        }
+
+        // The demo board presses start, whose sound is the first the game makes.
+        var save = Path.Combine(dir.Path, "save");
+        var (code, stdout, stderr) = Exe.RunWithout(
+            [QuietSoundLibraries.LogLevelVariable], env, "--save-dir", save, "--demo-board", "--screenshot", Path.Combine(dir.Path, "x.png"), "--frames", "30");
+
+        Assert.True(code == 0, stderr);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines, "Delvenhold: no audio device: playing muted");
+        if (logLevel is null)
+        {
+            Assert.All(lines, l => Assert.StartsWith("Delvenhold", l));
+        }
+        else
+        {
+            Assert.Contains(lines, l => l.StartsWith("[ALSOFT] (WW)", StringComparison.Ordinal));
+        }
+
+        Assert.DoesNotContain("ALSA", stdout);
+        Assert.DoesNotContain("ALSOFT", stdout);
     }
 
     [Fact]
