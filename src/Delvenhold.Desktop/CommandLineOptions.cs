@@ -18,8 +18,10 @@ internal sealed record CommandLineOptions
           --frames N              drawn frames before the screenshot (default 1; every step is drawn)
           --demo-board            start a new game holding a small sample dungeon (needs --save-dir)
           --headless              run without a window (with --simulate)
-          --simulate SECONDS      run the game screen for SECONDS of game time and print what happened
+          --simulate SECONDS      run the game screen for SECONDS of game time and print what happened;
+                                  it plays on a copy of the save in memory and writes nothing
           --dt S                  frame step of the simulation in seconds (default 0.0166667)
+          --write-save            save the simulated game in the --save-dir folder (with --headless)
           --contact-sheet DIR     write every generated picture and sound to DIR for review, then quit
           --export-save FILE      write the save (every key and value) to FILE as text, then quit
           --import-save FILE      check FILE (an export) and make it the save, backing up the current one
@@ -53,6 +55,9 @@ internal sealed record CommandLineOptions
     public double? SimulateSeconds { get; init; }
 
     public double Dt { get; init; } = 1.0 / 60.0;
+
+    /// <summary>True when the simulator saves into the --save-dir folder instead of playing on a copy.</summary>
+    public bool WriteSave { get; init; }
 
     public string? ContactSheetDir { get; init; }
 
@@ -104,6 +109,7 @@ internal sealed record CommandLineOptions
                     case "--headless": o = o with { Headless = true }; break;
                     case "--simulate": o = o with { SimulateSeconds = ParseDouble(Next(), a, 0, 10_000_000) }; break;
                     case "--dt": o = o with { Dt = ParseDouble(Next(), a, 0.0001, 10) }; break;
+                    case "--write-save": o = o with { WriteSave = true }; break;
                     case "--contact-sheet": o = o with { ContactSheetDir = Next() }; break;
                     case "--export-save": o = o with { ExportSaveFile = NotEmpty(Next(), a) }; break;
                     case "--import-save": o = o with { ImportSaveFile = NotEmpty(Next(), a) }; break;
@@ -138,6 +144,16 @@ internal sealed record CommandLineOptions
         if (Headless != SimulateSeconds.HasValue)
         {
             return "--headless and --simulate go together";
+        }
+
+        if (WriteSave && !Headless)
+        {
+            return "--write-save is for the simulator: use it with --headless --simulate";
+        }
+
+        if (WriteSave && SaveDir is null)
+        {
+            return "--write-save needs --save-dir, so the simulator never writes your own game";
         }
 
         if (Headless && ScreenshotFile is not null)

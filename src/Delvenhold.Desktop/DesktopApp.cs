@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Audio;
 using Delvenhold.Desktop.Drawing;
 using Delvenhold.Desktop.Fonts;
 using Delvenhold.Desktop.Save;
@@ -41,6 +42,12 @@ internal static class DesktopApp
         {
             return StartFailed(e.Message, windowed);
         }
+        catch (Exception e) when (options.Headless && !options.WriteSave)
+        {
+            // The simulator on a copy leaves the save folder as it found it, crash log and all.
+            Console.Error.WriteLine("Delvenhold stopped on an error: " + e);
+            return 1;
+        }
         catch (Exception e)
         {
             var log = CrashLog.Write(dataDir, e);
@@ -78,12 +85,14 @@ internal static class DesktopApp
             return SaveTransfer.Import(dataDir, importFile, Console.Out, Console.Error);
         }
 
-        // A folder that cannot hold the save is refused before anything is created in it.
-        UserPaths.CheckWritable(dataDir);
         if (options.Headless)
         {
-            return DesktopModes.Simulate(options, dataDir);
+            return DesktopModes.Simulate(options, dataDir, Console.Out);
         }
+
+        // A folder that cannot hold the save is refused before anything is created in it.
+        UserPaths.CheckWritable(dataDir);
+        QuietSoundLibraries.Apply();
 
         // The font's search and check and the save's opening run on workers while the window opens;
         // the font's worker also readies the text renderer, which then holds the font's mapping.

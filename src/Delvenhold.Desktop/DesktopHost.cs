@@ -58,7 +58,7 @@ internal sealed class DesktopHost : IDisposable
         var backups = new SaveBackups(dataDir, () => DateTime.UtcNow, Warn);
         store.Backups = backups;
         var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets, Warn) : null);
-        var audio = new DesktopAudio(content);
+        var audio = new DesktopAudio(content, Warn);
         DesktopHost? host = null;
         var device = new DesktopDevice(() => host?.QuitAction?.Invoke());
         var overlay = new StandInOverlay();

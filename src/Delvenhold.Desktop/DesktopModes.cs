@@ -1,6 +1,7 @@
 using Delvenhold.Desktop.Save;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
+using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop;
 
@@ -16,17 +17,39 @@ internal static class DesktopModes
         return result.Missing == 0 ? 0 : 1;
     }
 
-    /// <summary>Runs the game screen at a fixed step without a window and prints what the dungeon did.</summary>
-    public static int Simulate(CommandLineOptions options, string dataDir)
+    /// <summary>
+    /// Runs the game screen at a fixed step without a window and prints what the dungeon did. It
+    /// plays on a copy of the save in memory, since its clock runs ahead of the wall clock and a
+    /// save of that would keep the game from starting; only <c>--write-save</c> saves it.
+    /// </summary>
+    public static int Simulate(CommandLineOptions options, string dataDir, TextWriter output)
     {
-        using var store = SqliteKeyValueStore.Open(dataDir);
-        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store);
-        var result = HeadlessSimulator.Run(services, options.SimulateSeconds ?? 0, (float)options.Dt, options.DemoBoard);
-        foreach (var line in result.ToLines())
+        if (options.WriteSave)
         {
-            Console.WriteLine(line);
+            UserPaths.CheckWritable(dataDir);
+            using var file = SqliteKeyValueStore.Open(dataDir);
+            Print(Run(options, file), output);
+            output.WriteLine($"save: {file.FilePath}; the simulated game was saved there");
+            return 0;
         }
 
+        var (copy, description) = SaveSnapshot.Read(dataDir);
+        Print(Run(options, copy), output);
+        output.WriteLine($"save: {description}; nothing was written");
         return 0;
+    }
+
+    private static SimulationResult Run(CommandLineOptions options, IKeyValueStore store)
+    {
+        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store);
+        return HeadlessSimulator.Run(services, options.SimulateSeconds ?? 0, (float)options.Dt, options.DemoBoard);
+    }
+
+    private static void Print(SimulationResult result, TextWriter output)
+    {
+        foreach (var line in result.ToLines())
+        {
+            output.WriteLine(line);
+        }
     }
 }

@@ -32,6 +32,26 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 
+    [Theory]
+    [InlineData("--write-save")]
+    [InlineData("--save-dir", "/tmp/s", "--write-save")]
+    [InlineData("--save-dir", "/tmp/s", "--write-save", "--screenshot", "a.png")]
+    [InlineData("--headless", "--simulate", "60", "--write-save")]
+    public void WriteSave_WithoutTheSimulatorAndASaveDir_IsRefused(params string[] args)
+    {
+        Assert.Null(CommandLineOptions.Parse(args, out var error));
+        Assert.Contains("--write-save", error);
+    }
+
+    [Fact]
+    public void WriteSave_WithTheSimulatorAndASaveDir_IsRead()
+    {
+        var o = CommandLineOptions.Parse(["--headless", "--simulate", "60", "--save-dir", "/tmp/s", "--write-save"], out var error);
+        Assert.Null(error);
+        Assert.True(o is { WriteSave: true, SaveDir: "/tmp/s" });
+        Assert.False(CommandLineOptions.Parse(["--headless", "--simulate", "60"], out _)!.WriteSave);
+    }
+
     [Fact]
     public void BadArgument_ExitsWithCode2()
     {

@@ -1,3 +1,4 @@
+using Delvenhold.Desktop.Audio;
 using Delvenhold.Desktop.Save;
 
 namespace Delvenhold.Desktop.Tests;
@@ -9,6 +10,7 @@ public class ExecutableTests
     [InlineData(0, "--version")]
     [InlineData(2, "--window", "tiny")]
     [InlineData(2, "--unknown")]
+    [InlineData(2, "--headless", "--simulate", "60", "--write-save")]
     public void CommandLine_ExitCodes(int expected, params string[] args)
     {
         var (code, stdout, stderr) = Exe.Run(args);
@@ -97,6 +99,43 @@ public class ExecutableTests
         Assert.True(new PngPixels(shot).BrightPixels(0.54, 0.60) > 100, "no text on the start button");
     }
 
+    [WindowTheory]
+    [InlineData(null)]
+    [InlineData("2")]
+    public void NoAudioDevice_IsOneLineOfOurs_AndTheSoundLibrariesSpeakOnlyWhenAsked(string? logLevel)
+    {
+        using var dir = new TempDir();
+
+        // The device layer is told to open a device no machine has, so it fails with a sound card or without.
+        var conf = Path.Combine(dir.Path, "alsoft.conf");
+        File.WriteAllText(conf, "[alsa]\ndevice = delvenhold-no-such-device\n");
+        var env = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "alsa", ["ALSOFT_CONF"] = conf };
+        if (logLevel is not null)
+        {
+            env[QuietSoundLibraries.LogLevelVariable] = logLevel;
+        }
+
+        // The demo board presses start, whose sound is the first the game makes.
+        var save = Path.Combine(dir.Path, "save");
+        var (code, stdout, stderr) = Exe.RunWithout(
+            [QuietSoundLibraries.LogLevelVariable], env, "--save-dir", save, "--demo-board", "--screenshot", Path.Combine(dir.Path, "x.png"), "--frames", "30");
+
+        Assert.True(code == 0, stderr);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines, "Delvenhold: no audio device: playing muted");
+        if (logLevel is null)
+        {
+            Assert.All(lines, l => Assert.StartsWith("Delvenhold", l));
+        }
+        else
+        {
+            Assert.Contains(lines, l => l.StartsWith("[ALSOFT] (WW)", StringComparison.Ordinal));
+        }
+
+        Assert.DoesNotContain("ALSA", stdout);
+        Assert.DoesNotContain("ALSOFT", stdout);
+    }
+
     [Fact]
     public void NoDisplay_SaysSoInOneLineAndExits1()
     {
@@ -119,10 +158,12 @@ public class ExecutableTests
         using var dir = new TempDir();
         var (code, stdout, stderr) = Exe.Run("--headless", "--simulate", "600", "--demo-board", "--save-dir", dir.Path, "--seed", "5", "--dt", "0.05");
         Assert.True(code == 0, stderr);
-        var values = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var values = lines[..^1]
             .Select(l => l.Split(": "))
             .ToDictionary(p => p[0], p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(["arrivals", "entered", "battles", "fallen", "treasures", "hearts_stored", "sim_seconds", "wall_ms"], values.Keys);
+        Assert.Equal($"save: none in {dir.Path}; a new game in memory; nothing was written", lines[^1].TrimEnd());
         Assert.Equal(600, values["sim_seconds"]);
         Assert.True(values["arrivals"] > 0 && values["entered"] > 0 && values["battles"] > 0, stdout);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Delvenhold.Game.Content;
 using Delvenhold.Game.Platform;
 using Microsoft.Xna.Framework.Audio;
@@ -10,7 +9,7 @@ namespace Delvenhold.Desktop.Audio;
 /// on the game runs muted and says so once. Tunes take tens of milliseconds to make, so they are
 /// made on a worker and start playing on the frame after they are ready.
 /// </summary>
-internal sealed class DesktopAudio(ContentLibrary content) : IAudioSystem, IDisposable
+internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn = null) : IAudioSystem, IDisposable
 {
     private const string TunePrefix = "Sound/BGM/";
 
@@ -122,7 +121,11 @@ internal sealed class DesktopAudio(ContentLibrary content) : IAudioSystem, IDisp
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException)
         {
             Muted = true;
-            Trace.TraceWarning("no sound device; the game runs muted (" + e.Message + ")");
+
+            // The framework's message of a missing device points at the sound library's log, which is kept quiet.
+            warn?.Invoke(e is NoAudioHardwareException
+                ? "no audio device: playing muted"
+                : $"the sound could not start ({(e.InnerException ?? e).Message}): playing muted");
             return null;
         }
     }

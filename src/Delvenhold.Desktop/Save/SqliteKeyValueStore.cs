@@ -119,15 +119,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var copy = Path.Combine(work, FileName);
         try
         {
-            File.Copy(file, copy);
-            foreach (var extra in new[] { "-journal", "-wal" })
-            {
-                if (File.Exists(file + extra))
-                {
-                    File.Copy(file + extra, copy + extra);
-                }
-            }
-
+            CopyWithJournal(file, copy);
             ReadRows(copy, values, problems);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -141,6 +133,19 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         return (values, problems);
+    }
+
+    /// <summary>Copies a save file and its journal, when there is one, so the copy opens as the save would.</summary>
+    internal static void CopyWithJournal(string file, string copy)
+    {
+        File.Copy(file, copy);
+        foreach (var extra in new[] { "-journal", "-wal" })
+        {
+            if (File.Exists(file + extra))
+            {
+                File.Copy(file + extra, copy + extra);
+            }
+        }
     }
 
     private static void ReadRows(string file, Dictionary<string, int> values, List<string> problems)
