@@ -24,6 +24,19 @@ internal static class DesktopModes
     /// </summary>
     public static int Simulate(CommandLineOptions options, string dataDir, TextWriter output)
     {
+        try
+        {
+            return SimulateOn(options, dataDir, output);
+        }
+        catch (SimulationRefusedException e)
+        {
+            Console.Error.WriteLine("Delvenhold: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static int SimulateOn(CommandLineOptions options, string dataDir, TextWriter output)
+    {
         if (options.WriteSave)
         {
             UserPaths.CheckWritable(dataDir);

@@ -59,6 +59,15 @@ public class SimulatorSaveTests
 
         // The autosave runs every 30 s of play, so the last one holds most of the 600 simulated seconds.
         Assert.True(saved >= wallBefore + 500, $"saved clock {saved}, wall clock before {wallBefore}");
+
+        // A save whose clock is now ahead of the wall is refused as the title refuses it, with its reason.
+        store.Dispose();
+        var afterWrite = Fingerprint(temp.Path);
+        var (code, _, stderr) = Exe.Run("--headless", "--simulate", "60", "--save-dir", temp.Path);
+        Assert.Equal(1, code);
+        Assert.Contains("the title did not start the game: 端末の時計が前回プレイした時刻より前になっています。", stderr);
+        Assert.DoesNotContain("   at ", stderr);
+        Assert.Equal(afterWrite, Fingerprint(temp.Path));
     }
 
     [Theory]

@@ -51,6 +51,11 @@ public static class HeadlessSimulator
             runner.Update(dt);
         }
 
+        if (runner.Current is TitleScene { Layout.NoticeText.Text: { Length: > 0 } notice })
+        {
+            throw new SimulationRefusedException("the title did not start the game: " + notice.Replace('\n', ' '));
+        }
+
         return runner.Current as GameScene ?? throw new InvalidOperationException("the game screen did not start");
     }
 }
