@@ -62,6 +62,12 @@ public class ManagementWindowTests
             // No adventurer may walk over the cell and take the click.
             scene.Controller.flameTimer = -1e9f;
             var r = host.Services.Record;
+            // The board's second animation frames are made before the clicks: the board flips frames
+            // by game time, which a slow machine's frames stretch, and a flip during a click then
+            // makes nothing new.
+            ShowBoardFrame(scene.Controller, 2);
+            w.Frames(1);
+            ShowBoardFrame(scene.Controller, 1);
             r.heartValue = 1000;
             var code = r.blockState[1, 5];
             Assert.True(CellCode.IsMonsterLeft(code));
@@ -111,6 +117,17 @@ public class ManagementWindowTests
             w.Frames(2);
             Assert.Equal(code + 1, r.blockState[1, 5]);
             Assert.Equal(CellCode.Corridor, r.blockState[1, 7]);
+        }
+    }
+
+    private static void ShowBoardFrame(GameControll game, int frame)
+    {
+        for (var f = 0; f < GameControll.PlayFloors; f++)
+        {
+            for (var c = 0; c < Game.State.GameRecord.CellCount; c++)
+            {
+                game.DrawObject(f, c, frame);
+            }
         }
     }
 }
