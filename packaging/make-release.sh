@@ -20,7 +20,7 @@ out=artifacts/release
 # they are, and nothing of one platform leaks into another's folder.
 work=artifacts/release-build
 rm -rf "$work"
-mkdir -p "$work"
+mkdir -p "$work" "$out"
 
 version=$(dotnet msbuild "$project" -getProperty:Version)
 host=$(dotnet msbuild "$project" -getProperty:NETCoreSdkRuntimeIdentifier)
