@@ -25,6 +25,7 @@ internal sealed record CommandLineOptions
           --contact-sheet DIR     write every generated picture and sound to DIR for review, then quit
           --export-save FILE      write the save (every key and value) to FILE as text, then quit
           --import-save FILE      check FILE (an export) and make it the save, backing up the current one
+          --write-icon FILE       write the game's icon to FILE (PNG, 256 x 256), then quit
           --help                  show this help
           --version               show the version
         """;
@@ -64,6 +65,8 @@ internal sealed record CommandLineOptions
     public string? ExportSaveFile { get; init; }
 
     public string? ImportSaveFile { get; init; }
+
+    public string? WriteIconFile { get; init; }
 
     public bool Help { get; init; }
 
@@ -113,6 +116,7 @@ internal sealed record CommandLineOptions
                     case "--contact-sheet": o = o with { ContactSheetDir = Next() }; break;
                     case "--export-save": o = o with { ExportSaveFile = NotEmpty(Next(), a) }; break;
                     case "--import-save": o = o with { ImportSaveFile = NotEmpty(Next(), a) }; break;
+                    case "--write-icon": o = o with { WriteIconFile = NotEmpty(Next(), a) }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
                     default: throw new FormatException($"unknown option: {a}");

@@ -4,6 +4,7 @@ using Delvenhold.Desktop.Fonts;
 using Delvenhold.Desktop.Save;
 using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game;
+using Delvenhold.Game.Content;
 
 namespace Delvenhold.Desktop;
 
@@ -30,6 +31,13 @@ internal static class DesktopApp
         {
             Console.WriteLine("Delvenhold " + GameVersion.Text);
             return 0;
+        }
+
+        if (options.WriteIconFile is { } iconFile)
+        {
+            // Needs no save, font or display: the release script runs it on a bare build machine.
+            var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets, Console.Error.WriteLine) : null);
+            return WindowIcon.Write(iconFile, content, Console.Out, Console.Error);
         }
 
         var dataDir = options.SaveDir ?? UserPaths.DataDir();

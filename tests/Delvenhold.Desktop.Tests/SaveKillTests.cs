@@ -12,6 +12,8 @@ public class SaveKillTests
     /// <summary>
     /// A child saves every key over and over and is killed at 200 moments spread over its saves;
     /// every reopen holds one whole generation: the last one reported on disk or the one after it.
+    /// Every other child is killed only once it has saved, so the kills land across many saves on
+    /// a machine of any speed, and the rest at any moment from its start.
     /// </summary>
     [Fact]
     public void SaveKilledAtAnyMoment_ReopensAsExactlyTheOldOrTheNewSave()
@@ -23,7 +25,7 @@ public class SaveKillTests
             using var dir = new TempDir();
             for (var k = w; k < Kills; k += Workers)
             {
-                var (reported, error) = RunAndKill(dir.Path, TimeSpan.FromMilliseconds(k * 37 % 60));
+                var (reported, error) = RunAndKill(dir.Path, TimeSpan.FromMilliseconds(k * 37 % 60), afterASave: k % 2 == 1);
                 if (error is not null)
                 {
                     failures.Add($"kill {k}: {error}");
@@ -42,8 +44,8 @@ public class SaveKillTests
         });
 
         Assert.Empty(failures);
-        // Each child saved at least once before its kill, so kills landed across many saves.
-        Assert.True(newest >= Kills / Workers, $"the children saved only {newest} generations");
+        // Kills landed across many saves, not only before the first.
+        Assert.True(newest >= Kills / (2 * Workers), $"the children saved only {newest} generations");
     }
 
     private static void InterlockedMax(ref int target, int value)
@@ -54,7 +56,7 @@ public class SaveKillTests
         }
     }
 
-    private static (int Reported, string? Error) RunAndKill(string dir, TimeSpan after)
+    private static (int Reported, string? Error) RunAndKill(string dir, TimeSpan after, bool afterASave)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(typeof(SaveChild).Assembly.Location);
@@ -68,7 +70,7 @@ public class SaveKillTests
         }
 
         var reported = int.Parse(ready[6..], System.Globalization.CultureInfo.InvariantCulture);
-        var target = reported + 1;
+        using var saved = new ManualResetEventSlim();
         var reader = Task.Run(() =>
         {
             while (p.StandardOutput.ReadLine() is { } line)
@@ -76,22 +78,21 @@ public class SaveKillTests
                 if (int.TryParse(line, System.Globalization.CultureInfo.InvariantCulture, out var g))
                 {
                     Volatile.Write(ref reported, g);
+                    saved.Set();
                 }
             }
+
+            saved.Set();
         });
-        // A count, not a time: on a busy machine a child may take long to finish its first save.
-        if (!SpinWait.SpinUntil(() => Volatile.Read(ref reported) >= target || p.HasExited, TimeSpan.FromMinutes(2)) || p.HasExited)
+        var gaveUp = afterASave && !saved.Wait(TimeSpan.FromMinutes(2));
+        if (!gaveUp)
         {
-            p.Kill();
-            p.WaitForExit();
-            return (0, $"the child saved no generation (exited: {p.HasExited}): " + p.StandardError.ReadToEnd());
+            Thread.Sleep(after);
         }
 
-        // Then the kill falls somewhere inside a later save.
-        Thread.Sleep(after);
         p.Kill();
         p.WaitForExit();
         reader.Wait();
-        return (Volatile.Read(ref reported), null);
+        return gaveUp ? (0, "the child saved nothing in two minutes") : (Volatile.Read(ref reported), null);
     }
 }

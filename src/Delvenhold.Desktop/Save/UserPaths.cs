@@ -1,40 +1,53 @@
-
 namespace Delvenhold.Desktop.Save;
 
-/// <summary>Where the save, the crash log and the settings live on this machine.</summary>
+/// <summary>
+/// Where the save, the crash log and the settings live on this machine. The choice is a pure
+/// function of the system, its environment and the home folder, so every system's rule is tested
+/// on any one.
+/// </summary>
 internal static class UserPaths
 {
     public const string AppFolder = "Delvenhold";
 
+    internal static UserSystem CurrentSystem =>
+        OperatingSystem.IsWindows() ? UserSystem.Windows : OperatingSystem.IsMacOS() ? UserSystem.MacOS : UserSystem.Linux;
+
     /// <summary>$XDG_DATA_HOME/Delvenhold, %APPDATA%\Delvenhold or ~/Library/Application Support/Delvenhold.</summary>
-    public static string DataDir()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
-        }
-
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(home, "Library", "Application Support", AppFolder);
-        }
-
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, AppFolder);
-    }
+    public static string DataDir() => DataDir(CurrentSystem, Environment.GetEnvironmentVariable, Home());
 
     /// <summary>$XDG_CONFIG_HOME/Delvenhold, or the data folder where the system has no config folder.</summary>
-    public static string ConfigDir()
+    public static string ConfigDir() => ConfigDir(CurrentSystem, Environment.GetEnvironmentVariable, Home());
+
+    internal static string DataDir(UserSystem system, Func<string, string?> variable, string home) => system switch
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        UserSystem.Windows => Join(system, Absolute(system, variable("APPDATA")) ?? Join(system, home, "AppData", "Roaming"), AppFolder),
+        UserSystem.MacOS => Join(system, home, "Library", "Application Support", AppFolder),
+        _ => Join(system, Absolute(system, variable("XDG_DATA_HOME")) ?? Join(system, home, ".local", "share"), AppFolder),
+    };
+
+    internal static string ConfigDir(UserSystem system, Func<string, string?> variable, string home) => system == UserSystem.Linux
+        ? Join(system, Absolute(system, variable("XDG_CONFIG_HOME")) ?? Join(system, home, ".config"), AppFolder)
+        : DataDir(system, variable, home);
+
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    // The base directory specification says a relative path in its variables is invalid and to be
+    // ignored, as an unset or empty one is.
+    private static string? Absolute(UserSystem system, string? path) => path is { Length: > 0 } p && (system == UserSystem.Windows
+        ? p.StartsWith(@"\\", StringComparison.Ordinal) || (p.Length >= 3 && char.IsAsciiLetter(p[0]) && p[1] == ':' && p[2] is '\\' or '/')
+        : p[0] == '/') ? p : null;
+
+    // The system's own separator, not this machine's: the Windows rule is tested on Linux too.
+    private static string Join(UserSystem system, string first, params string[] rest)
+    {
+        var separator = system == UserSystem.Windows ? '\\' : '/';
+        var path = first;
+        foreach (var part in rest)
         {
-            return DataDir();
+            path = path.Length == 0 || path[^1] == separator || path[^1] == '/' ? path + part : path + separator + part;
         }
 
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, AppFolder);
+        return path;
     }
 
     /// <summary>

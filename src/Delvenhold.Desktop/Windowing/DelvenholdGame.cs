@@ -247,6 +247,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _services.Display = new DesktopDisplay(this);
         _services.AutoSave.FrameClock = () => _frameWatch.Elapsed.TotalMilliseconds;
         base.Initialize();
+        WindowIcon.Apply(Window.Handle, _services.Content);
         if (_startPlace is { } place && !_graphics.IsFullScreen)
         {
             Window.Position = new Point(place.X, place.Y);

@@ -4,7 +4,8 @@ namespace Delvenhold.Desktop.Windowing;
 
 /// <summary>
 /// The few calls of the windowing library the framework does not expose: an event watch that
-/// sees every mouse and window event as it is queued, window flags and the display's usable area.
+/// sees every mouse and window event as it is queued, window flags, the display's usable area and
+/// the window's icon.
 /// Every call is optional; without the library the host falls back to polling.
 /// </summary>
 internal static class SdlNative
@@ -23,6 +24,9 @@ internal static class SdlNative
     public const byte WindowEventRestored = 9;
     public const byte WindowEventFocusGained = 12;
     public const byte WindowEventFocusLost = 13;
+
+    /// <summary>Four bytes a pixel in memory order red, green, blue, alpha (ABGR8888 on a little-endian machine).</summary>
+    public const uint PixelFormatRgba32 = 0x16762004;
 
     /// <summary>Size of the library's event union.</summary>
     public const int EventSize = 56;
@@ -49,6 +53,15 @@ internal static class SdlNative
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int GetBordersFn(IntPtr window, out int top, out int left, out int bottom, out int right);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr CreateSurfaceFromFn(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetWindowIconFn(IntPtr window, IntPtr surface);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void FreeSurfaceFn(IntPtr surface);
 
     public static bool Available => Native.Value is not null;
 
@@ -110,11 +123,39 @@ internal static class SdlNative
     public static (int Top, int Left) Borders(IntPtr window) =>
         window != IntPtr.Zero && Native.Value?.GetBorders is { } f && f(window, out var top, out var left, out _, out _) == 0 ? (top, left) : (0, 0);
 
+    /// <summary>Gives the window an icon of RGBA pixels; false where the library cannot.</summary>
+    public static bool SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        if (window == IntPtr.Zero || Native.Value?.Icon is not { } icon || rgba.Length != width * height * 4)
+        {
+            return false;
+        }
+
+        // The library copies the pixels into the window's icon: the surface only lends them.
+        var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            var surface = icon.CreateSurface(pinned.AddrOfPinnedObject(), width, height, 32, width * 4, PixelFormatRgba32);
+            if (surface == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            icon.SetWindowIcon(window, surface);
+            icon.FreeSurface(surface);
+            return true;
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
+
     /// <summary>
     /// The windowing library as loaded: first the very file the framework has loaded, then the
     /// usual names. A second copy loaded from another file would share no window or event with the
-    /// framework's, and a release build carries one copy beside the executable and one under
-    /// runtimes/, of which the framework picks the latter.
+    /// framework's, and where the file lies differs: under runtimes/ in a build, beside the
+    /// executable in a player build.
     /// </summary>
     internal static IEnumerable<IntPtr> Libraries(Type caller)
     {
@@ -176,12 +217,23 @@ internal static class SdlNative
                     Marshal.GetDelegateForFunctionPointer<PushEventFn>(push),
                     Marshal.GetDelegateForFunctionPointer<GetUsableBoundsFn>(bounds),
                     Marshal.GetDelegateForFunctionPointer<GetWindowDisplayIndexFn>(displayIndex),
-                    NativeLibrary.TryGetExport(lib, "SDL_GetWindowBordersSize", out var borders) ? Marshal.GetDelegateForFunctionPointer<GetBordersFn>(borders) : null);
+                    NativeLibrary.TryGetExport(lib, "SDL_GetWindowBordersSize", out var borders) ? Marshal.GetDelegateForFunctionPointer<GetBordersFn>(borders) : null,
+                    LoadIcon(lib));
             }
         }
 
         return null;
     }
+
+    private static IconApi? LoadIcon(IntPtr lib) =>
+        NativeLibrary.TryGetExport(lib, "SDL_CreateRGBSurfaceWithFormatFrom", out var create)
+        && NativeLibrary.TryGetExport(lib, "SDL_SetWindowIcon", out var set)
+        && NativeLibrary.TryGetExport(lib, "SDL_FreeSurface", out var free)
+            ? new IconApi(
+                Marshal.GetDelegateForFunctionPointer<CreateSurfaceFromFn>(create),
+                Marshal.GetDelegateForFunctionPointer<SetWindowIconFn>(set),
+                Marshal.GetDelegateForFunctionPointer<FreeSurfaceFn>(free))
+            : null;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Rect
@@ -199,5 +251,8 @@ internal static class SdlNative
         PushEventFn PushEvent,
         GetUsableBoundsFn GetUsableBounds,
         GetWindowDisplayIndexFn GetWindowDisplayIndex,
-        GetBordersFn? GetBorders);
+        GetBordersFn? GetBorders,
+        IconApi? Icon);
+
+    private sealed record IconApi(CreateSurfaceFromFn CreateSurface, SetWindowIconFn SetWindowIcon, FreeSurfaceFn FreeSurface);
 }

@@ -26,6 +26,7 @@ public static class PictureFactory
             ?? PortraitArt.TryDraw(p)
             ?? UiArt.TryDraw(p)
             ?? NoticeArt.TryDraw(p)
-            ?? EconomyArt.TryDraw(p);
+            ?? EconomyArt.TryDraw(p)
+            ?? AppIconArt.TryDraw(p);
     }
 }

@@ -27,11 +27,14 @@ public static class ResourceManifest
 
     public static readonly string[] TuneKeys = ["BGM1", "BGM2", "BGM3", "BGM4"];
 
+    /// <summary>The game's icon: the window's and the desktop launcher's.</summary>
+    public const string AppIcon = "Image/app_icon";
+
     /// <summary>The picture families, in contact sheet order.</summary>
     public static IReadOnlyList<(string Family, IReadOnlyList<string> Paths)> PictureFamilies { get; } =
     [
         ("board", Board()),
-        ("scenes", ["Image/field_bg_surface", "Image/title_bg", "Image/title_logo", "Image/panel_loading", "Image/panel_backdrop", "Image/char/eventback"]),
+        ("scenes", ["Image/field_bg_surface", "Image/title_bg", "Image/title_logo", "Image/panel_loading", "Image/panel_backdrop", "Image/char/eventback", AppIcon]),
         ("monsters", Monsters()),
         ("fields", Fields()),
         ("adventurers", Adventurers()),
