@@ -56,6 +56,28 @@ public class CreateControllTests
         }
     }
 
+    /// <summary>Bought pages add their room: one short of it still creates.</summary>
+    [Theory]
+    [InlineData(Tier.MonsterH1, 2, 0, 59)]
+    [InlineData(Tier.MonsterCrystal, 4, 0, 99)]
+    [InlineData(Tier.FieldH1, 0, 1, 39)]
+    [InlineData(Tier.Chest, 4, 4, 19)]
+    public void BelowTheBoughtRoom_Creates(Tier tier, int monsterMax, int fieldMax, int held)
+    {
+        var fx = new EconomyFixture(r =>
+        {
+            (r.heartValue, r.crystalValue) = (1000, 1000);
+            (r.monsterStockMax, r.fieldStockMax) = (monsterMax, fieldMax);
+            r.monsterStockNum = r.fieldStockNum = r.objectStockNum = held;
+        });
+        fx.Create.ButtonCreate();
+        Press(fx, tier);
+        fx.Game.YesInfoPanel();
+
+        Assert.False(fx.DialogOpen);
+        Assert.False(ResultOf(fx, tier).Panel.IsHidden);
+    }
+
     [Theory]
     [InlineData(Tier.MonsterH1, 0, 0, 20)]
     [InlineData(Tier.MonsterCrystal, 2, 0, 60)]
