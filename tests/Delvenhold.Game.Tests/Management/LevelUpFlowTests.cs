@@ -88,6 +88,50 @@ public class LevelUpFlowTests
         AssertCounted(fx);
     }
 
+    [Theory]
+    [InlineData(400_000_004, 24, 400_000_005)]
+    [InlineData(400_000_018, 38, 400_000_019)]
+    public void Fountain_PaysHearts_AndRaisesItsLevel(int code, int hearts, int raised)
+    {
+        var fx = Opened(code, hearts + 5, items: items => items[8] = 1);
+        fx.Scene.Layout.Ope.ButtonOpeLvup.Click();
+        fx.Scene.Layout.LvUp.ButtonLvUpYes.Click();
+
+        Assert.Equal("レベルアップしました", fx.TakeMessage());
+        Assert.Equal((raised, 5), (fx.Board[1, 3], fx.Record.heartValue));
+        Assert.Equal(code == 400_000_018 ? 0 : 1, fx.Record.itemCnt[8]);
+    }
+
+    /// <summary>Each crystal offer: exactly its price goes ahead and leaves 0; one short refuses and changes nothing.</summary>
+    [Theory]
+    [InlineData("step", 28, 1_001_019)]
+    [InlineData("step", 27, 1_001_018)]
+    [InlineData("evolve", 108, 1_002_000)]
+    [InlineData("evolve", 107, 1_001_098)]
+    [InlineData("bulk", 112, 1_000_018)]
+    [InlineData("bulk", 111, 1_000_010)]
+    public void CrystalOffers_TakeExactlyThePrice_OrRefuseOneShort(string offer, int crystals, int after)
+    {
+        var (code, hearts) = offer switch { "step" => (1_001_018, 10_000), "evolve" => (1_001_098, 0), _ => (1_000_010, 267) };
+        var fx = Opened(code, hearts, crystals);
+        (offer == "evolve" ? fx.Scene.Layout.Ope.ButtonOpeShinka : fx.Scene.Layout.Ope.ButtonOpeLvup).Click();
+        if (offer == "bulk")
+        {
+            fx.Scene.Layout.LvUp.ButtonLvUpMatome.Click();
+            fx.Yes();
+        }
+        else
+        {
+            fx.Scene.Layout.LvUp.ButtonLvUpYes.Click();
+        }
+
+        fx.Yes();
+
+        var done = after != code;
+        Assert.Equal(done ? (offer == "evolve" ? "ランクアップしました" : "レベルアップしました") : "必要なクリスタルが足りません\nショップで購入できます", fx.TakeMessage());
+        Assert.Equal((after, hearts, done ? 0 : crystals), (fx.Board[1, 3], fx.Record.heartValue, fx.Record.crystalValue));
+    }
+
     [Fact]
     public void CrystalOffer_WithTooFewCrystals_ChangesNothing()
     {
