@@ -60,6 +60,7 @@ public class TreasureCollectionTests
 
     [Theory]
     [InlineData(0, "広告を見てアイテムを獲得\n期待度☆3")]
+    [InlineData(1, "チケットを使用してアイテムを獲得　期待度☆3")]
     [InlineData(2, "チケットを使用してアイテムを獲得　期待度☆3")]
     public void ItemWayText_SaysTicketOrAd(int tickets, string text)
     {
@@ -127,6 +128,7 @@ public class TreasureCollectionTests
 
         fx.WatchAd();
         Assert.Equal(40, fx.Record.crystalValue);
+        Assert.True(fx.Layout.Treasure.TreasureOpePanel.IsHidden);
         Assert.Equal(3600, fx.Record.adlockTimer3);
         Assert.Equal("40クリスタルを手に入れました", fx.ConfirmText);
         Assert.Equal(InfoDialog.CrystalItemSprite, fx.Layout.Info.InfoItemImage.Sprite);
@@ -190,6 +192,29 @@ public class TreasureCollectionTests
         Assert.Equal(GameControll.Inactive, fx.Game.heartGetTimer);
     }
 
+    [Fact]
+    public void HeartAll_WithOneHeartStored_TakesIt()
+    {
+        var fx = new EconomyFixture(r => (r.blockState[2, 0], r.blockState[2, 1]) = (Slime, CellCode.NewRightCell + 1));
+        fx.Layout.HeartAllButton.Click();
+
+        Assert.Equal((1, CellCode.NewRightCell), (fx.Record.heartValue, fx.Record.blockState[2, 1]));
+        Assert.Equal("+1", fx.Layout.heartGetText.Text);
+    }
+
+    [Fact]
+    public void TreasureChooser_BlocksTheBoard_UntilClosed()
+    {
+        var fx = WithTreasure(2);
+        fx.Layout.TreasureAllButton.Click();
+        fx.Layout.Cells[1, 4].Button.Click();
+        Assert.Equal((0, 42), (fx.Record.heartValue, CellCode.RightHearts(fx.Record.blockState[1, 4])));
+
+        fx.Layout.Treasure.CloseTreasureAllButton.Click();
+        fx.Layout.Cells[1, 4].Button.Click();
+        Assert.Equal(42, fx.Record.heartValue);
+    }
+
     [Theory]
     [InlineData(6, 6000, "レア☆5宝箱をハートで回収しますか？")]
     [InlineData(2, 300, "レア☆1宝箱をハートで回収しますか？")]
@@ -212,6 +237,10 @@ public class TreasureCollectionTests
 
         Assert.Equal(hearts, fx.Record.heartValue);
         Assert.False(fx.Layout.Treasure.InfoTreasureImage.IsHidden);
+
+        // A rarity nobody holds: no sound and no "+0".
+        Assert.Equal(hearts > 0, fx.Sounds.Contains("Sound/SE/kira2"));
+        Assert.Equal(hearts > 0 ? "+" + hearts : null, fx.Game.heartGetTimer == GameControll.Inactive ? null : fx.Layout.heartGetText.Text);
         var left = Enumerable.Range(1, 4).Select(f => CellCode.DropRarity(fx.Record.blockState[f, 1])).ToArray();
         Assert.Equal(rarity == 6 ? [0, 0, 0, 2] : rarity == 2 ? [6, 6, 6, 0] : new[] { 6, 6, 6, 2 }, left);
         Assert.All(Enumerable.Range(1, 4), f => Assert.Equal(7, CellCode.RightHearts(fx.Record.blockState[f, 1])));
