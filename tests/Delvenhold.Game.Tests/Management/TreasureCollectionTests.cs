@@ -161,6 +161,35 @@ public class TreasureCollectionTests
         Assert.Equal((crystalOn, crystalText, itemOn, itemText), (t.ButtonTreasureOpeCrystal.Enabled, t.TreasureOpeCrystalTimer.Text, t.ButtonTreasureOpeItem.Enabled, t.TreasureOpeItemTimer.Text));
     }
 
+    /// <summary>One screen, the clock running: every countdown label follows the seconds, then the count.</summary>
+    [Fact]
+    public void Countdowns_FollowTheClock_OnOneScreen()
+    {
+        var fx = WithTreasure(1, r => (r.adlockTimer3, r.adlockTimer, r.adlockCnt, r.adTicketCnt) = (62, 2, 0, 0));
+        fx.Create.ButtonCreate();
+        (string, string, string, string, string) Labels()
+        {
+            fx.Frame();
+            var t = fx.Layout.Treasure;
+            return (t.TreasureOpeCrystalTimer.Text, t.TreasureOpeItemTimer.Text, fx.Create.Layout.AdTimer1Text.Text, fx.Create.Layout.AdTimer2Text.Text, fx.Shop.Layout.AdTimer3Text.Text);
+        }
+
+        Assert.Equal(("残り1:2", "残り0:2", "残り0:2", "残り0:2", "残り1:2"), Labels());
+        // Half a second past each tick, so the board's tenth-frame refresh has run.
+        for (var i = 0; i < 47; i++)
+        {
+            fx.Frame();
+        }
+
+        Assert.Equal(("残り1:1", "残り0:1", "残り0:1", "残り0:1", "残り1:1"), Labels());
+        for (var i = 0; i < 31; i++)
+        {
+            fx.Frame();
+        }
+
+        Assert.Equal(("残り1:0", "あと0回", "あと0回", "あと0回", "残り1:0"), Labels());
+    }
+
     [Fact]
     public void HeartAll_TakesRightCellsFountainsAndChests_KeepingTheChestsItem()
     {
