@@ -59,6 +59,22 @@ public class TreasureCollectionTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void TapOnTheMonster_OpensTheTreasurePanel_AtEitherEnd(int cell)
+    {
+        var fx = new EconomyFixture(r =>
+        {
+            r.blockState[2, cell] = Slime;
+            r.blockState[2, cell + 1] = CellCode.NewRightCell + 3_000_000;
+        });
+        fx.Layout.Cells[2, cell].Button.Click();
+
+        Assert.False(fx.Layout.Treasure.TreasureOpePanel.IsHidden);
+        Assert.Equal("500ハートを獲得", fx.Layout.Treasure.TreasureOpeHeartText.Text);
+    }
+
+    [Theory]
     [InlineData(0, "広告を見てアイテムを獲得\n期待度☆3")]
     [InlineData(1, "チケットを使用してアイテムを獲得　期待度☆3")]
     [InlineData(2, "チケットを使用してアイテムを獲得　期待度☆3")]
