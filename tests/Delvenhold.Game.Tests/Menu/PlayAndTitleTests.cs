@@ -73,9 +73,13 @@ public class PlayAndTitleTests
         r.blockState[3, 4] = CellCode.Corridor;
         var inPlay = Snapshot(r);
 
+        var ads = (NoAdService)services.Ads;
+        Assert.True(ads.BannerShown);
+
         scene.Layout.MenuButton.Click();
         scene.Layout.Menu.Main.MenuTitleTab.Click();
         scene.Layout.Info.SelectYesButton.Click();
+        Assert.False(ads.BannerShown);
 
         // Play goes on until the switch; the title must read what was saved, not what the board did since.
         (r.heartValue, r.setteiScroll) = (1, 0);
