@@ -169,6 +169,7 @@ public class TreasureCollectionTests
     [InlineData(65, 0, 0, 9, false, "残り1:5", true, "あと9回")]
     [InlineData(0, 1, 100, 9, true, "", true, "")]
     [InlineData(0, 0, 3599, 9, true, "", false, "残り59:59")]
+    [InlineData(1, 0, 1, 4, false, "残り0:1", false, "残り0:1")]
     public void AdLabels_EnableTheWaysThatCanBeTaken(int lock3, int tickets, int adlock, int cnt, bool crystalOn, string crystalText, bool itemOn, string itemText)
     {
         var fx = WithTreasure(1, r => (r.adlockTimer3, r.adTicketCnt, r.adlockTimer, r.adlockCnt) = (lock3, tickets, adlock, cnt));
