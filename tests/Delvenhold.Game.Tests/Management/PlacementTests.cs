@@ -102,10 +102,10 @@ public class PlacementTests
         Hold(fx, Slime);
 
         fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
-        Assert.Equal(CellPlacement.TapFirst, fx.TakeMessage());
+        Assert.Equal("配置したい場所をタップしてね", fx.TakeMessage());
         fx.Tap(1, 11);
         fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
-        Assert.Equal(CellPlacement.TapFitting, fx.TakeMessage());
+        Assert.Equal("配置できる場所をタップしてね", fx.TakeMessage());
 
         Assert.Equal(1, fx.Game.createMode);
         Assert.Equal(CellCode.Corridor, fx.Board[1, 11]);
@@ -146,7 +146,7 @@ public class PlacementTests
 
     /// <summary>Stairs lifted from floor 3, the only ones there, dropped on another floor or stored.</summary>
     [Theory]
-    [InlineData(2, 5, false, CellPlacement.LastStairs)]
+    [InlineData(2, 5, false, "移動できない場所ができます")]
     [InlineData(3, 9, false, null)]
     [InlineData(2, 5, true, null)]
     public void LastStairs_NeverLeaveTheirFloor(int floor, int cell, bool secondStairs, string? refusal)
@@ -164,7 +164,7 @@ public class PlacementTests
         if (refusal is not null)
         {
             fx.Scene.Layout.Placement.ButtonLayoutStock.Click();
-            Assert.Equal(CellPlacement.LastStairs, fx.TakeMessage());
+            Assert.Equal("移動できない場所ができます", fx.TakeMessage());
             Assert.Equal(0, fx.Record.objectStockNum);
         }
     }

@@ -131,7 +131,7 @@ public class TreasureCollectionTests
 
         fx.Game.CloseInfoPanel();
         Assert.Equal(5, fx.Record.adTicketCnt);
-        Assert.Equal(InfoDialog.AdBonusMessage, fx.ConfirmText);
+        Assert.Equal("広告視聴ボーナス\nスルーチケットを付与しました\n回復までしばらくお待ちください", fx.ConfirmText);
     }
 
     [Fact]

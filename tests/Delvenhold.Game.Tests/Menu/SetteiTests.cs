@@ -96,7 +96,7 @@ public class SetteiTests
         fx.Click(main.MenuSoundTab);
         fx.Click(main.CvOnButton);
 
-        Assert.Equal(MenuControll.CvQuestion, fx.Message());
+        Assert.Equal("CV設定をONに設定しますか？\n\n※捕獲イベント中にセクシーボイスが再生されることがあります", fx.Message());
         fx.Scene.Layout.Info.SelectNoButton.Click();
         Assert.Equal(0, fx.Record.setteiCv);
         Assert.Equal(MenuControll.SetteiOffESprite, main.CvOffButton.Sprite);

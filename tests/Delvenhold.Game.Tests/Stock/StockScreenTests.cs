@@ -145,7 +145,7 @@ public class StockScreenTests
 
         Press(fx, action);
 
-        Assert.Equal(StockControll.SelectFirst, fx.Message());
+        Assert.Equal("アイコンをタップして選択してね", fx.Message());
         Assert.Equal(1, fx.Record.monsterStockNum);
     }
 
@@ -277,14 +277,14 @@ public class StockScreenTests
 
     /// <summary>Tab 0 monsters, 1 fields, 2 objects; pages already bought; crystals held.</summary>
     [Theory]
-    [InlineData(0, 0, 100, StockControll.MonsterPageAsk, StockControll.MonsterPageAdded, 1, 0, "1/2")]
-    [InlineData(0, 3, 450, StockControll.MonsterPageAsk, StockControll.MonsterPageAdded, 4, 350, "1/5")]
-    [InlineData(0, 0, 99, StockControll.MonsterPageAsk, StockControll.CrystalShort, 0, 99, "1/1")]
-    [InlineData(0, 4, 500, StockControll.MonsterPageMax, null, 4, 500, "1/5")]
-    [InlineData(1, 1, 100, StockControll.FieldPageAsk, StockControll.FieldPageAdded, 2, 0, "1/3")]
-    [InlineData(1, 2, 0, StockControll.FieldPageAsk, StockControll.CrystalShort, 2, 0, "1/3")]
-    [InlineData(1, 4, 500, StockControll.FieldPageMax, null, 4, 500, "1/5")]
-    [InlineData(2, 0, 500, StockControll.ObjectPageMax, null, 0, 500, "1/1")]
+    [InlineData(0, 0, 100, "100クリスタルでモンスターページを拡張しますか？", "モンスターページを拡張しました", 1, 0, "1/2")]
+    [InlineData(0, 3, 450, "100クリスタルでモンスターページを拡張しますか？", "モンスターページを拡張しました", 4, 350, "1/5")]
+    [InlineData(0, 0, 99, "100クリスタルでモンスターページを拡張しますか？", "必要なクリスタルが足りません\nショップで購入できます", 0, 99, "1/1")]
+    [InlineData(0, 4, 500, "モンスターページがMAXまで到達しています\nこれ以上拡張できません", null, 4, 500, "1/5")]
+    [InlineData(1, 1, 100, "100クリスタルでフィールドページを拡張しますか？", "フィールドページを拡張しました", 2, 0, "1/3")]
+    [InlineData(1, 2, 0, "100クリスタルでフィールドページを拡張しますか？", "必要なクリスタルが足りません\nショップで購入できます", 2, 0, "1/3")]
+    [InlineData(1, 4, 500, "フィールドページがMAXまで到達しています\nこれ以上拡張できません", null, 4, 500, "1/5")]
+    [InlineData(2, 0, 500, "オブジェクトページがMAXまで到達しています\nこれ以上拡張できません", null, 0, 500, "1/1")]
     public void Expanding_CostsAHundredCrystalsAPage_UpToFourPages(int tab, int pages, int crystals, string ask, string? result, int pagesAfter, int crystalsAfter, string page)
     {
         var fx = Warehouse(more: r => (r.monsterStockMax, r.fieldStockMax, r.crystalValue) = (pages, pages, crystals));
