@@ -205,7 +205,7 @@ public class StockScreenTests
         Assert.Equal(10 + hearts, fx.Services.Store.GetInt("HeartValue", 0));
     }
 
-    /// <summary>Three pages of each list, every entry its own species line: page 2 must act on entries 20.., not 0...</summary>
+    /// <summary>Three pages of each list, the icons of page 2 showing other species than those of page 1: page 2 acts on entries 20 and on.</summary>
     [Theory]
     [InlineData(0, 's', "ゴブリン")]
     [InlineData(0, 't', "ゴブリン")]
