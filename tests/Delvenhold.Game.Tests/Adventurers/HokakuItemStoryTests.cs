@@ -102,7 +102,7 @@ public class HokakuItemStoryTests
         var r = fx.Record;
         Assert.Equal(unlocks ? crystals - price : crystals, r.crystalValue);
         Assert.Equal(unlocks, fx.Hokaku().IsUnlocked(2, x));
-        Assert.Equal(unlocks ? null : HokakuControll.NoCrystals, fx.Message());
+        Assert.Equal(unlocks ? null : "必要なクリスタルが足りません\nショップで購入できます", fx.Message());
         Assert.Equal(-1, r.itemCnt[HokakuControll.ItemOf(2, x)]);
     }
 
@@ -115,7 +115,7 @@ public class HokakuItemStoryTests
         fx.OpenChar(0);
 
         fx.Scene.Layout.HokakuChar.ItemButton.Click();
-        Assert.Equal(HokakuControll.CvOffQuestion, fx.Message());
+        Assert.Equal("CV設定がOFFです、ONに設定しますか？\n\n※イベント中はセクシーボイスが再生されることがあります", fx.Message());
         (yes ? fx.Scene.Layout.Info.SelectYesButton : fx.Scene.Layout.Info.SelectNoButton).Click();
 
         Assert.Equal(cv, fx.Record.setteiCv);
@@ -141,7 +141,7 @@ public class HokakuItemStoryTests
         fx.Scene.Layout.HokakuStory.StoryButton[s - 1].Click();
 
         Assert.Equal(opens ? 230 + s - 1 : 0, fx.Game.Talk.GetTalk());
-        Assert.Equal(opens ? null : HokakuControll.TooFewItems, fx.Message());
+        Assert.Equal(opens ? null : "解放アイテム数が不足しています", fx.Message());
     }
 
     [Theory]
@@ -165,10 +165,10 @@ public class HokakuItemStoryTests
     }
 
     [Theory]
-    [InlineData(6, 264)]
-    [InlineData(7, 274)]
-    [InlineData(9, 294)]
-    public void DarkCrystal_OnTheWrongCharacter_IsSpentAndTheStoryStays(int k, int talk)
+    [InlineData(6, 264, "「闇の結晶」を拳王シュンランに使用しますか？")]
+    [InlineData(7, 274, "「闇の結晶」を剣聖スイキョウに使用しますか？")]
+    [InlineData(9, 294, "「闇の結晶」を魔剣ショウキに使用しますか？")]
+    public void DarkCrystal_OnTheWrongCharacter_IsSpentAndTheStoryStays(int k, int talk, string question)
     {
         var fx = CaptureFixture.With(1 << k, r =>
         {
@@ -178,7 +178,7 @@ public class HokakuItemStoryTests
         fx.Scene.Layout.HokakuButton.Click();
         fx.Scene.Layout.Hokaku.HokakuCharButton[k].Click();
 
-        Assert.Equal(HokakuControll.DarkCrystalQuestion(k), fx.Message());
+        Assert.Equal(question, fx.Message());
         fx.Yes();
 
         Assert.Equal((talk, 2, 0), (fx.Game.Talk.GetTalk(), fx.Record.storyFlag, fx.Record.itemCnt[HokakuControll.DarkCrystal]));
@@ -198,7 +198,7 @@ public class HokakuItemStoryTests
         fx.Scene.Layout.Hokaku.HokakuCharButton[8].Click();
         fx.Yes();
 
-        Assert.Equal(HokakuControll.NoDarkCrystal, fx.Message());
+        Assert.Equal("アイテムがありません\n\n「闇の結晶」は宝箱からも取得できます", fx.Message());
         Assert.Equal((2, count), (fx.Record.storyFlag, fx.Record.itemCnt[HokakuControll.DarkCrystal]));
     }
 
@@ -232,7 +232,7 @@ public class HokakuItemStoryTests
         fx.SkipTalk();
 
         l.HokakuStory.CloseButton.Click();
-        Assert.Equal(HokakuControll.DarkCrystalGot, fx.TakeMessage());
+        Assert.Equal("「闇の結晶」を手にいれました", fx.TakeMessage());
         Assert.Equal((2, 1), (r.storyFlag, r.itemCnt[HokakuControll.DarkCrystal]));
         l.HokakuStory.CloseButton.Click();
         Assert.Equal(1, r.itemCnt[HokakuControll.DarkCrystal]);
@@ -240,12 +240,12 @@ public class HokakuItemStoryTests
         // Character 8: the crystal breaks the seal.
         l.HokakuChar.RetHokakuCharButton.Click();
         l.Hokaku.HokakuCharButton[8].Click();
-        Assert.Equal(HokakuControll.DarkCrystalQuestion(8), fx.Message());
+        Assert.Equal("「闇の結晶」を賢帝ライカに使用しますか？", fx.Message());
         fx.Yes();
         Assert.Equal((284, 3, 0), (fx.Game.Talk.GetTalk(), r.storyFlag, r.itemCnt[HokakuControll.DarkCrystal]));
         fx.SkipTalk();
         l.HokakuChar.RetHokakuCharButton.Click();
-        Assert.Equal((HokakuControll.FireGeneralMessage, 4), (fx.TakeMessage(), r.storyFlag));
+        Assert.Equal(("ダンジョンに炎の魔将が出現するようになりました", 4), (fx.TakeMessage(), r.storyFlag));
         l.HokakuChar.RetHokakuCharButton.Click();
         l.Hokaku.RetHokakuButton.Click();
 

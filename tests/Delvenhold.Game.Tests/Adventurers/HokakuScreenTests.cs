@@ -27,7 +27,7 @@ public class HokakuScreenTests
         {
             var open = i < 12 && (captured & (1 << i)) != 0;
             Assert.Equal(open ? $"Image/icon/thumbnail_chara_event_{i + 1:000}" : HokakuPanelLayout.LockedSprite, g.CharIconImage[i].Sprite);
-            Assert.Equal(open ? Game.Story.TalkControll.RightNames[i + 1] : HokakuPanelLayout.LockedName, g.CharNameText[i].Text);
+            Assert.Equal(open ? Game.Story.TalkControll.RightNames[i + 1] : "？？？", g.CharNameText[i].Text);
         }
     }
 
@@ -82,7 +82,7 @@ public class HokakuScreenTests
 
         fx.Scene.Layout.HokakuChar.RetHokakuCharButton.Click();
 
-        Assert.Equal(asks ? HokakuControll.ReviewQuestion : null, fx.Message());
+        Assert.Equal(asks ? "いつもプレイありがとうございます\n\n「Delvenhold」は楽しんで頂けていますでしょうか" : null, fx.Message());
         Assert.Equal(asks, !fx.Scene.Layout.HokakuChar.HokakuCharPanel.IsHidden);
         if (asks)
         {
@@ -137,7 +137,7 @@ public class HokakuScreenTests
         fx.OpenChar(8);
 
         fx.Scene.Layout.HokakuChar.RetHokakuCharButton.Click();
-        Assert.Equal((HokakuControll.FireGeneralMessage, 4), (fx.TakeMessage(), fx.Record.storyFlag));
+        Assert.Equal(("ダンジョンに炎の魔将が出現するようになりました", 4), (fx.TakeMessage(), fx.Record.storyFlag));
         Assert.False(fx.Scene.Layout.HokakuChar.HokakuCharPanel.IsHidden);
 
         fx.Scene.Layout.HokakuChar.RetHokakuCharButton.Click();

@@ -24,6 +24,24 @@ public class HokakuTapTests
         Assert.Equal(1, fx.Hokaku().TapIdx);
     }
 
+    /// <summary>Taps count up to nine tenths of the screen's height (1728 of 1920), measured where they began.</summary>
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(1728, true)]
+    [InlineData(1729, false)]
+    public void TapsReachTheCharacter_UpToNineTenthsOfTheHeight(int y, bool reached)
+    {
+        var fx = CaptureFixture.With(1);
+        fx.OpenChar(0);
+
+        fx.Input.Set(TouchPhase.Began, 540, y);
+        fx.Frame();
+        fx.Input.Set(TouchPhase.Ended, 540, 100);
+        fx.Frame();
+
+        Assert.Equal(reached, fx.Record.heartValue > 0);
+    }
+
     [Fact]
     public void TapsInTheTopTenth_OrWithADialogOpen_ReachNobody()
     {

@@ -62,6 +62,25 @@ public class FieldFountainChestTests
         Assert.Equal(state, m.state);
     }
 
+    /// <summary>Rank-0 status fields of strength 20 from atk 50, spd 30, def1 20, def2 9: each lowers only its own stat.</summary>
+    [Theory]
+    [InlineData(2_100_000, CHAR_STATE_MDEFDOWN, 50, 30, 20, 7)]
+    [InlineData(2_020_000, CHAR_STATE_DEFDOWN, 50, 30, 16, 9)]
+    [InlineData(2_010_000, CHAR_STATE_SPDDOWN, 50, 24, 20, 9)]
+    [InlineData(2_030_000, CHAR_STATE_ATKDOWN, 40, 30, 20, 9)]
+    public void StatusFields_SetTheirConditionAndLowerTheirStat(int field, int state, int atk, int spd, int def1, int def2)
+    {
+        var fx = FieldAt3(field, new ScriptedRandom(9999, 0));
+        var m = EndingStep(fx, BoardFixture.Villager, DIRECTION_LEFT, 3);
+        (m.atk, m.spd, m.def1, m.def2) = (50, 30, 20, 9);
+
+        fx.Frame();
+
+        Assert.Equal(state, m.state);
+        Assert.Equal((atk, spd, def1, def2), ((int)m.atk, (int)m.spd, (int)m.def1, (int)m.def2));
+        Assert.Equal(0, fx.Random.Remaining);
+    }
+
     [Theory]
     [InlineData(0, CHAR_STATE_ATKDOWN)]
     [InlineData(1, CHAR_STATE_MATKDOWN)]

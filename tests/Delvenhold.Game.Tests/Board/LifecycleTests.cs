@@ -85,6 +85,15 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void GameScreen_StartsWithNoEventCharacterOnTheBoard()
+    {
+        // A record left with characters marked on the board, as a screen closed mid-visit leaves it.
+        var fx = new BoardFixture(r => r.eventCharFlag = 0b1000_0000_0101);
+
+        Assert.Equal(0, fx.Record.eventCharFlag);
+    }
+
+    [Fact]
     public void Background_KeepsABonusDayAlreadyRecorded()
     {
         var fx = new BoardFixture();

@@ -68,7 +68,7 @@ public class ScrollTests
             Touch(fx, TouchPhase.Moved, 500, 1000 + (60 * (i + 1)));
         }
 
-        Assert.Equal(GameControll.ScrollBottom, fx.Game.gamePanelPos.Y);
+        Assert.Equal(3000f, fx.Game.gamePanelPos.Y);
 
         for (var i = 0; i < 60; i++)
         {

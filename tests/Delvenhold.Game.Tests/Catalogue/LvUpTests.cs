@@ -60,6 +60,68 @@ public class LvUpTests
         Assert.Equal((item1, count1, item2, count2), (cost.Sozai1, cost.Count1, cost.Sozai2, cost.Count2));
     }
 
+    /// <summary>Every monster line: its statue at level 19 of a rank, and what level 99 of ranks 1..3 takes to evolve.</summary>
+    [Theory]
+    [InlineData(0, 1, "スライムの像", "超進化石", 1, "水のオーブ", 1)]
+    [InlineData(0, 2, "スライムの像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(0, 3, "スライムの像", "超進化石", 1, "雷のオーブ", 1)]
+    [InlineData(1, 1, "吸血鬼の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(1, 2, "吸血鬼の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(1, 3, "吸血鬼の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(2, 1, "メデューサの像", "超進化石", 2, "", 0)]
+    [InlineData(2, 2, "メデューサの像", "超進化石", 2, "", 0)]
+    [InlineData(2, 3, "メデューサの像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(3, 1, "シャドーの像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(3, 2, "シャドーの像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(3, 3, "シャドーの像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(4, 1, "死霊の像", "超進化石", 2, "", 0)]
+    [InlineData(4, 2, "死霊の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(4, 3, "死霊の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(5, 1, "獣人の像", "超進化石", 2, "", 0)]
+    [InlineData(5, 2, "獣人の像", "超進化石", 2, "", 0)]
+    [InlineData(5, 3, "獣人の像", "超進化石", 2, "", 0)]
+    [InlineData(6, 1, "魔獣の像", "超進化石", 2, "", 0)]
+    [InlineData(6, 2, "魔獣の像", "超進化石", 1, "雷のオーブ", 1)]
+    [InlineData(6, 3, "魔獣の像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(7, 1, "魔界植物の像", "超進化石", 1, "毒のオーブ", 1)]
+    [InlineData(7, 2, "魔界植物の像", "超進化石", 1, "地のオーブ", 1)]
+    [InlineData(7, 3, "魔界植物の像", "超進化石", 1, "地のオーブ", 1)]
+    [InlineData(8, 1, "悪魔の像", "超進化石", 1, "風のオーブ", 1)]
+    [InlineData(8, 2, "悪魔の像", "超進化石", 1, "水のオーブ", 1)]
+    [InlineData(8, 3, "悪魔の像", "超進化石", 1, "毒のオーブ", 1)]
+    [InlineData(9, 1, "魔導士の像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(9, 2, "魔導士の像", "超進化石", 1, "雷のオーブ", 1)]
+    [InlineData(9, 3, "魔導士の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(10, 1, "女悪魔の像", "超進化石", 2, "", 0)]
+    [InlineData(10, 2, "女悪魔の像", "超進化石", 1, "水のオーブ", 1)]
+    [InlineData(10, 3, "女悪魔の像", "超進化石", 1, "闇のオーブ", 1)]
+    [InlineData(11, 1, "ゴーレムの像", "超進化石", 1, "地のオーブ", 1)]
+    [InlineData(11, 2, "ゴーレムの像", "超進化石", 1, "地のオーブ", 1)]
+    [InlineData(11, 3, "ゴーレムの像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(12, 1, "ドラゴンの像", "超進化石", 2, "", 0)]
+    [InlineData(12, 2, "ドラゴンの像", "超進化石", 1, "風のオーブ", 1)]
+    [InlineData(12, 3, "ドラゴンの像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(13, 1, "風の精霊の像", "超進化石", 1, "風のオーブ", 1)]
+    [InlineData(13, 2, "風の精霊の像", "超進化石", 1, "風のオーブ", 1)]
+    [InlineData(13, 3, "風の精霊の像", "超進化石", 1, "風のオーブ", 1)]
+    [InlineData(14, 1, "剣士の像", "超進化石", 1, "火のオーブ", 1)]
+    [InlineData(14, 2, "剣士の像", "超進化石", 1, "水のオーブ", 1)]
+    [InlineData(14, 3, "剣士の像", "超進化石", 1, "地のオーブ", 1)]
+    [InlineData(15, 1, "マシンの像", "超進化石", 2, "", 0)]
+    [InlineData(15, 2, "マシンの像", "超進化石", 2, "", 0)]
+    [InlineData(15, 3, "マシンの像", "超進化石", 2, "", 0)]
+    public void MonsterLines_StatueAndEvolutionMaterials(int species, int rank, string statue, string first, int count1, string second, int count2)
+    {
+        var code = 1_000_000 + (species * 10_000) + (rank * 1_000);
+        var atNineteen = InfoDataControll.GetLvUpCost(code + 18);
+        Assert.Equal((statue, 1, 0), (Name(atNineteen.Sozai1), atNineteen.Count1, atNineteen.Sozai2));
+
+        var evolution = InfoDataControll.GetLvUpCost(code + 98);
+        Assert.Equal((first, count1, second, count2), (Name(evolution.Sozai1), evolution.Count1, Name(evolution.Sozai2), evolution.Count2));
+    }
+
+    private static string Name(int slot) => slot == 0 ? string.Empty : ItemControll.GetItemName(slot - 1);
+
     [Fact]
     public void Check_WithNeverObtainedItem_IsFalse_AndPaysNothing()
     {

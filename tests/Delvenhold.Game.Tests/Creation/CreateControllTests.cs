@@ -14,23 +14,23 @@ public class CreateControllTests
 
     [Theory]
     [InlineData(Tier.MonsterH1, 100, 0, 0, 0, null)]
-    [InlineData(Tier.MonsterH1, 99, 0, 99, 0, CreateControll.NoHeartMessage)]
+    [InlineData(Tier.MonsterH1, 99, 0, 99, 0, "必要ハートが足りません。")]
     [InlineData(Tier.MonsterH2, 600, 0, 100, 0, null)]
-    [InlineData(Tier.MonsterH2, 499, 1000, 499, 1000, CreateControll.NoHeartMessage)]
+    [InlineData(Tier.MonsterH2, 499, 1000, 499, 1000, "必要ハートが足りません。")]
     [InlineData(Tier.MonsterCrystal, 0, 200, 0, 0, null)]
-    [InlineData(Tier.MonsterCrystal, 5000, 199, 5000, 199, CreateControll.NoCrystalMessage)]
+    [InlineData(Tier.MonsterCrystal, 5000, 199, 5000, 199, "必要クリスタルが足りません。")]
     [InlineData(Tier.MonsterCrystal2, 0, 400, 0, 0, null)]
-    [InlineData(Tier.MonsterCrystal2, 0, 399, 0, 399, CreateControll.NoCrystalMessage)]
+    [InlineData(Tier.MonsterCrystal2, 0, 399, 0, 399, "必要クリスタルが足りません。")]
     [InlineData(Tier.FieldH1, 100, 0, 0, 0, null)]
-    [InlineData(Tier.FieldH1, 99, 0, 99, 0, CreateControll.NoHeartMessage)]
+    [InlineData(Tier.FieldH1, 99, 0, 99, 0, "必要ハートが足りません。")]
     [InlineData(Tier.FieldH2, 500, 0, 0, 0, null)]
-    [InlineData(Tier.FieldH2, 499, 0, 499, 0, CreateControll.NoHeartMessage)]
+    [InlineData(Tier.FieldH2, 499, 0, 499, 0, "必要ハートが足りません。")]
     [InlineData(Tier.FieldCrystal, 0, 250, 0, 50, null)]
-    [InlineData(Tier.FieldCrystal, 0, 199, 0, 199, CreateControll.NoCrystalMessage)]
+    [InlineData(Tier.FieldCrystal, 0, 199, 0, 199, "必要クリスタルが足りません。")]
     [InlineData(Tier.FieldCrystal2, 0, 400, 0, 0, null)]
-    [InlineData(Tier.FieldCrystal2, 0, 399, 0, 399, CreateControll.NoCrystalMessage)]
+    [InlineData(Tier.FieldCrystal2, 0, 399, 0, 399, "必要クリスタルが足りません。")]
     [InlineData(Tier.Stairs, 100, 0, 0, 0, null)]
-    [InlineData(Tier.Fountain, 99, 0, 99, 0, CreateControll.NoHeartMessage)]
+    [InlineData(Tier.Fountain, 99, 0, 99, 0, "必要ハートが足りません。")]
     [InlineData(Tier.Chest, 150, 0, 50, 0, null)]
     public void PriceTier_PaysBeforeTheMagicCircle_OrRefusesAndTakesNothing(Tier tier, int hearts, int crystals, int heartsLeft, int crystalsLeft, string? refusal)
     {
@@ -47,13 +47,35 @@ public class CreateControllTests
             Assert.False(result.Panel.IsHidden);
             Assert.True(result.ProcButton.Enabled);
             Assert.False(result.CloseButton.Enabled);
-            Assert.Equal(CreateControll.TapCircleText, result.InfoText.Text);
+            Assert.Equal("魔法陣をタップしてください", result.InfoText.Text);
         }
         else
         {
             Assert.Equal(refusal, fx.ConfirmText);
             Assert.True(result.Panel.IsHidden);
         }
+    }
+
+    /// <summary>Bought pages add their room: one short of it still creates.</summary>
+    [Theory]
+    [InlineData(Tier.MonsterH1, 2, 0, 59)]
+    [InlineData(Tier.MonsterCrystal, 4, 0, 99)]
+    [InlineData(Tier.FieldH1, 0, 1, 39)]
+    [InlineData(Tier.Chest, 4, 4, 19)]
+    public void BelowTheBoughtRoom_Creates(Tier tier, int monsterMax, int fieldMax, int held)
+    {
+        var fx = new EconomyFixture(r =>
+        {
+            (r.heartValue, r.crystalValue) = (1000, 1000);
+            (r.monsterStockMax, r.fieldStockMax) = (monsterMax, fieldMax);
+            r.monsterStockNum = r.fieldStockNum = r.objectStockNum = held;
+        });
+        fx.Create.ButtonCreate();
+        Press(fx, tier);
+        fx.Game.YesInfoPanel();
+
+        Assert.False(fx.DialogOpen);
+        Assert.False(ResultOf(fx, tier).Panel.IsHidden);
     }
 
     [Theory]
@@ -73,7 +95,7 @@ public class CreateControllTests
         Press(fx, tier);
         fx.Game.YesInfoPanel();
 
-        Assert.Equal(CreateControll.FullMessage, fx.ConfirmText);
+        Assert.Equal("倉庫がいっぱいです、倉庫を整理してください。", fx.ConfirmText);
         Assert.Equal((1000, 1000), (fx.Record.heartValue, fx.Record.crystalValue));
     }
 
@@ -217,7 +239,7 @@ public class CreateControllTests
         fx.Create.ButtonCreateMonsterAd();
         fx.Game.YesInfoPanel();
 
-        Assert.Equal(RewardAdDispatch.NotReadyMessage, fx.ConfirmText);
+        Assert.Equal("広告準備中、しばらくお待ちください\n\n※ネット接続なし、広告非表示設定の場合は表示されません", fx.ConfirmText);
         Assert.True(fx.Create.Layout.Summon.Panel.IsHidden);
         Assert.Equal(9, fx.Record.adlockCnt);
     }
@@ -236,7 +258,7 @@ public class CreateControllTests
         fx.Create.Layout.Summon.ProcButton.Click();
         fx.Create.Layout.Summon.CloseButton.Click();
         Assert.Equal(5, fx.Record.adTicketCnt);
-        Assert.Equal(InfoDialog.AdBonusMessage, fx.ConfirmText);
+        Assert.Equal("広告視聴ボーナス\nスルーチケットを付与しました\n回復までしばらくお待ちください", fx.ConfirmText);
 
         fx.Game.CloseInfoPanel();
         Assert.Equal(5, fx.Record.adTicketCnt);

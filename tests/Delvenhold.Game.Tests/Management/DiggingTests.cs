@@ -27,7 +27,7 @@ public class DiggingTests
     [Theory]
     [InlineData(2, 300, 0, true, 0, 0, null)]
     [InlineData(2, 299, 100, true, 299, 0, null)]
-    [InlineData(2, 299, 99, false, 299, 99, DungeonDigging.NoCrystals)]
+    [InlineData(2, 299, 99, false, 299, 99, "必要なクリスタルが足りません\nショップで購入できます")]
     [InlineData(15, 10_000_000, 5, true, 0, 5, null)]
     [InlineData(15, 9_999_999, 1000, true, 9_999_999, 0, null)]
     [InlineData(5, 4999, 501, true, 4999, 1, null)]

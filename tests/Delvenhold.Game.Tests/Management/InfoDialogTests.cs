@@ -169,7 +169,7 @@ public class InfoDialogTests
         Assert.Equal(["Yes"], _calls);
         Assert.Equal((0, 7), (_fx.Record.adBonusFlag, _fx.Record.adTicketCnt));
         Assert.True(Dialog.menuInfoFlag);
-        Assert.Equal(InfoDialog.AdBonusMessage, Panel.InfoConfirmText.Text);
+        Assert.Equal("広告視聴ボーナス\nスルーチケットを付与しました\n回復までしばらくお待ちください", Panel.InfoConfirmText.Text);
 
         Panel.ConfirmOkButton.Click();
         Assert.Equal(7, _fx.Record.adTicketCnt);
@@ -186,12 +186,12 @@ public class InfoDialogTests
     }
 
     [Theory]
-    [InlineData(-1, "Image/text_loginbonus_day1", InfoDialog.LoginText)]
-    [InlineData(0, "Image/text_loginbonus_day1", InfoDialog.LoginText)]
-    [InlineData(1, "Image/text_loginbonus_day2", InfoDialog.LoginText)]
-    [InlineData(8, "Image/text_loginbonus_day9", InfoDialog.LoginText)]
-    [InlineData(9, "Image/text_loginbonus_day10", InfoDialog.LoginText10)]
-    [InlineData(12, "Image/text_loginbonus_day10", InfoDialog.LoginText10)]
+    [InlineData(-1, "Image/text_loginbonus_day1", "宝箱のアイテム広告スルーチケット\n×5を獲得しました")]
+    [InlineData(0, "Image/text_loginbonus_day1", "宝箱のアイテム広告スルーチケット\n×5を獲得しました")]
+    [InlineData(1, "Image/text_loginbonus_day2", "宝箱のアイテム広告スルーチケット\n×5を獲得しました")]
+    [InlineData(8, "Image/text_loginbonus_day9", "宝箱のアイテム広告スルーチケット\n×5を獲得しました")]
+    [InlineData(9, "Image/text_loginbonus_day10", "宝箱のアイテム広告スルーチケット\n×20を獲得しました")]
+    [InlineData(12, "Image/text_loginbonus_day10", "宝箱のアイテム広告スルーチケット\n×20を獲得しました")]
     public void LoginPage_ShowsTheDayOfTheCounter(int loginCnt, string daySprite, string text)
     {
         _fx.Record.loginCnt = loginCnt;

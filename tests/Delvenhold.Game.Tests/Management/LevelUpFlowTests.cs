@@ -55,7 +55,7 @@ public class LevelUpFlowTests
         Assert.Equal(("28", "Lv 9"), (fx.Scene.Layout.LvUp.LvUpHeartText.Text, fx.Scene.Layout.LvUp.LvUpObjectLv.Text));
         fx.Scene.Layout.LvUp.ButtonLvUpYes.Click();
 
-        Assert.Equal(ObjectLevelUp.LevelledUp, fx.TakeMessage());
+        Assert.Equal("レベルアップしました", fx.TakeMessage());
         Assert.Equal((1_000_009, 1_000_009, 0), (fx.Board[1, 3], fx.Game.createKind, fx.Record.heartValue));
         Assert.Equal(lv + 1, fx.Record.kiyakuMonsterLv);
         Assert.Equal("Lv 10", fx.Scene.Layout.Ope.opeLv.Text);
@@ -82,10 +82,54 @@ public class LevelUpFlowTests
         Assert.Equal("素材が足りません\n28クリスタルでレベルアップしますか？", fx.Message());
         fx.Yes();
 
-        Assert.Equal(ObjectLevelUp.LevelledUp, fx.TakeMessage());
+        Assert.Equal("レベルアップしました", fx.TakeMessage());
         Assert.Equal((1_001_019, 10_000, 2), (fx.Board[1, 3], fx.Record.heartValue, fx.Record.crystalValue));
         Assert.False(fx.Scene.Layout.LvUp.LvUpPanel.IsHidden);
         AssertCounted(fx);
+    }
+
+    [Theory]
+    [InlineData(400_000_004, 24, 400_000_005)]
+    [InlineData(400_000_018, 38, 400_000_019)]
+    public void Fountain_PaysHearts_AndRaisesItsLevel(int code, int hearts, int raised)
+    {
+        var fx = Opened(code, hearts + 5, items: items => items[8] = 1);
+        fx.Scene.Layout.Ope.ButtonOpeLvup.Click();
+        fx.Scene.Layout.LvUp.ButtonLvUpYes.Click();
+
+        Assert.Equal("レベルアップしました", fx.TakeMessage());
+        Assert.Equal((raised, 5), (fx.Board[1, 3], fx.Record.heartValue));
+        Assert.Equal(code == 400_000_018 ? 0 : 1, fx.Record.itemCnt[8]);
+    }
+
+    /// <summary>Each crystal offer: exactly its price goes ahead and leaves 0; one short refuses and changes nothing.</summary>
+    [Theory]
+    [InlineData("step", 28, 1_001_019)]
+    [InlineData("step", 27, 1_001_018)]
+    [InlineData("evolve", 108, 1_002_000)]
+    [InlineData("evolve", 107, 1_001_098)]
+    [InlineData("bulk", 112, 1_000_018)]
+    [InlineData("bulk", 111, 1_000_010)]
+    public void CrystalOffers_TakeExactlyThePrice_OrRefuseOneShort(string offer, int crystals, int after)
+    {
+        var (code, hearts) = offer switch { "step" => (1_001_018, 10_000), "evolve" => (1_001_098, 0), _ => (1_000_010, 267) };
+        var fx = Opened(code, hearts, crystals);
+        (offer == "evolve" ? fx.Scene.Layout.Ope.ButtonOpeShinka : fx.Scene.Layout.Ope.ButtonOpeLvup).Click();
+        if (offer == "bulk")
+        {
+            fx.Scene.Layout.LvUp.ButtonLvUpMatome.Click();
+            fx.Yes();
+        }
+        else
+        {
+            fx.Scene.Layout.LvUp.ButtonLvUpYes.Click();
+        }
+
+        fx.Yes();
+
+        var done = after != code;
+        Assert.Equal(done ? (offer == "evolve" ? "ランクアップしました" : "レベルアップしました") : "必要なクリスタルが足りません\nショップで購入できます", fx.TakeMessage());
+        Assert.Equal((after, hearts, done ? 0 : crystals), (fx.Board[1, 3], fx.Record.heartValue, fx.Record.crystalValue));
     }
 
     [Fact]
@@ -96,7 +140,7 @@ public class LevelUpFlowTests
         fx.Scene.Layout.LvUp.ButtonLvUpYes.Click();
         fx.Yes();
 
-        Assert.Equal(DungeonDigging.NoCrystals, fx.TakeMessage());
+        Assert.Equal("必要なクリスタルが足りません\nショップで購入できます", fx.TakeMessage());
         Assert.Equal((1_001_018, 10_000, 27), (fx.Board[1, 3], fx.Record.heartValue, fx.Record.crystalValue));
     }
 
@@ -117,7 +161,7 @@ public class LevelUpFlowTests
         fx.Scene.Layout.LvUp.ButtonLvUpMatome.Click();
         if (target == 0)
         {
-            Assert.Equal(ObjectLevelUp.NeedsItem, fx.TakeMessage());
+            Assert.Equal("アイテムが必要です\n通常レベルアップで確認してください", fx.TakeMessage());
             Assert.Equal(code, fx.Board[1, 3]);
             return;
         }
@@ -126,7 +170,7 @@ public class LevelUpFlowTests
         Assert.Equal((steps, hearts, crystals), (fx.Game.totalLevel, fx.Game.levelUpHeart, fx.Game.levelUpCrystal));
         fx.Yes();
 
-        Assert.Equal(ObjectLevelUp.LevelledUp, fx.TakeMessage());
+        Assert.Equal("レベルアップしました", fx.TakeMessage());
         Assert.Equal(code + steps, fx.Board[1, 3]);
         Assert.Equal(target, InfoDataControll.GetObjectLv(fx.Board[1, 3]));
         Assert.Equal(0, fx.Record.heartValue);
@@ -145,7 +189,7 @@ public class LevelUpFlowTests
         Assert.Equal("必要なハートが足りません\n112クリスタルでレベルアップしますか？", fx.Message());
         fx.Yes();
 
-        Assert.Equal(ObjectLevelUp.LevelledUp, fx.TakeMessage());
+        Assert.Equal("レベルアップしました", fx.TakeMessage());
         Assert.Equal((1_000_018, 267, 0), (fx.Board[1, 3], fx.Record.heartValue, fx.Record.crystalValue));
         AssertCounted(fx);
     }
@@ -179,7 +223,7 @@ public class LevelUpFlowTests
             fx.Yes();
         }
 
-        Assert.Equal(ObjectLevelUp.RankedUp, fx.TakeMessage());
+        Assert.Equal("ランクアップしました", fx.TakeMessage());
         Assert.Equal((evolved, 100_000_250), (fx.Board[1, 3], fx.Board[1, 4]));
         Assert.Equal((0, 0), (fx.Record.heartValue, fx.Record.crystalValue));
         var taken = rank == 0 ? (0, 2, 1) : withCrystals ? (-1, -1, -1) : (1, 1, 0);
@@ -198,14 +242,14 @@ public class LevelUpFlowTests
     }
 
     [Theory]
-    [InlineData(CellCode.Stairs, "lvup", ObjectLevelUp.MaxLevel)]
-    [InlineData(1_000_098, "lvup", ObjectLevelUp.MaxLevel)]
-    [InlineData(400_000_098, "lvup", ObjectLevelUp.MaxLevel)]
+    [InlineData(CellCode.Stairs, "lvup", "最高レベルまで到達しています")]
+    [InlineData(1_000_098, "lvup", "最高レベルまで到達しています")]
+    [InlineData(400_000_098, "lvup", "最高レベルまで到達しています")]
     [InlineData(500_000_038, "lvup", "鉄の剣がセットされています")]
-    [InlineData(400_000_000, "shinka", ObjectLevelUp.CannotEvolve)]
-    [InlineData(CellCode.NewChest, "shinka", ObjectLevelUp.CannotEvolve)]
-    [InlineData(1_004_098, "shinka", ObjectLevelUp.MaxRank)]
-    [InlineData(2_003_050, "shinka", ObjectLevelUp.EvolveAt99)]
+    [InlineData(400_000_000, "shinka", "進化できません")]
+    [InlineData(CellCode.NewChest, "shinka", "進化できません")]
+    [InlineData(1_004_098, "shinka", "最高ランクまで到達しています")]
+    [InlineData(2_003_050, "shinka", "レベル99で進化できます")]
     public void Refusals_ChangeNothing(int code, string button, string message)
     {
         var fx = Opened(code, 1_000_000, 1000, items: i => Array.Fill(i, 9));
@@ -225,9 +269,9 @@ public class LevelUpFlowTests
     {
         var fx = Opened(1_004_098, 1_000_000, 1000);
         fx.Game.LevelUp.ButtonLvUpYes();
-        Assert.Equal(ObjectLevelUp.MaxLevel, fx.TakeMessage());
+        Assert.Equal("最高レベルまで到達しています", fx.TakeMessage());
         fx.Game.ButtonLvUpMatome();
-        Assert.Equal(ObjectLevelUp.MaxLevel, fx.TakeMessage());
+        Assert.Equal("最高レベルまで到達しています", fx.TakeMessage());
         Assert.Equal(1_004_098, fx.Board[1, 3]);
     }
 

@@ -11,6 +11,7 @@ public class LoginBonusTests
     [InlineData(2024531, 2024, 6, 1, 0, true, 5, 1, 0)]
     [InlineData(2024601, 2024, 6, 1, 3, false, 0, 3, -1)]
     [InlineData(2024601, 2024, 6, 20, 4, true, 5, 5, 4)]
+    [InlineData(2024601, 2024, 6, 2, 8, true, 5, 9, 8)]
     // The tenth bonus day pays 20 and starts the cycle again.
     [InlineData(2024601, 2024, 6, 2, 9, true, 20, 0, 9)]
     // New Year: 31 Dec 2024 reads 2025231, larger than 1 Jan 2025 (2025101), yet the day has changed.
@@ -31,7 +32,7 @@ public class LoginBonusTests
         if (bonus)
         {
             Assert.Equal(InfoDialog.loginDaySprites[picture], info.InfoDayImage.Sprite);
-            Assert.Equal(picture == 9 ? InfoDialog.LoginText10 : InfoDialog.LoginText, info.InfoLoginText.Text);
+            Assert.Equal(picture == 9 ? "宝箱のアイテム広告スルーチケット\n×20を獲得しました" : "宝箱のアイテム広告スルーチケット\n×5を獲得しました", info.InfoLoginText.Text);
             Assert.Equal("Sound/SE/trumpet1", fx.Sounds[^1]);
             Assert.Equal(1 + tickets, fx.Store.GetInt("AdTicketCnt", -1));
         }

@@ -102,19 +102,51 @@ public class PlacementTests
         Hold(fx, Slime);
 
         fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
-        Assert.Equal(CellPlacement.TapFirst, fx.TakeMessage());
+        Assert.Equal("配置したい場所をタップしてね", fx.TakeMessage());
         fx.Tap(1, 11);
         fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
-        Assert.Equal(CellPlacement.TapFitting, fx.TakeMessage());
+        Assert.Equal("配置できる場所をタップしてね", fx.TakeMessage());
 
         Assert.Equal(1, fx.Game.createMode);
         Assert.Equal(CellCode.Corridor, fx.Board[1, 11]);
         Assert.False(fx.Scene.Layout.Placement.LayoutPanel.IsHidden);
     }
 
+    [Theory]
+    [InlineData(CellCode.Stairs, 0, 5)]
+    [InlineData(Slime, 1, 11)]
+    [InlineData(Slime, 2, 1)]
+    [InlineData(CellCode.NewChest, 0, 10)]
+    public void Ok_WhereTheHeldObjectCannotGo_AsksForAFittingCell(int code, int floor, int cell)
+    {
+        var fx = Dungeon();
+        var before = fx.Board[floor, cell];
+        Hold(fx, code);
+
+        fx.Tap(floor, cell);
+        fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
+
+        Assert.Equal("配置できる場所をタップしてね", fx.TakeMessage());
+        Assert.Equal((before, 1), (fx.Board[floor, cell], fx.Game.createMode));
+    }
+
+    [Fact]
+    public void Placing_RefreshesTheRank()
+    {
+        var fx = Dungeon();
+        var rank = fx.Record.dungeonLevel;
+        Hold(fx, 1_154_098);
+
+        fx.Tap(1, 6);
+        fx.Scene.Layout.Placement.ButtonLayoutOk.Click();
+
+        Assert.True(fx.Record.dungeonLevel > rank, $"rank {fx.Record.dungeonLevel} after {rank}");
+        Assert.Equal(fx.Record.dungeonLevel, fx.Record.dungeonLevelMax);
+    }
+
     /// <summary>Stairs lifted from floor 3, the only ones there, dropped on another floor or stored.</summary>
     [Theory]
-    [InlineData(2, 5, false, CellPlacement.LastStairs)]
+    [InlineData(2, 5, false, "移動できない場所ができます")]
     [InlineData(3, 9, false, null)]
     [InlineData(2, 5, true, null)]
     public void LastStairs_NeverLeaveTheirFloor(int floor, int cell, bool secondStairs, string? refusal)
@@ -132,7 +164,7 @@ public class PlacementTests
         if (refusal is not null)
         {
             fx.Scene.Layout.Placement.ButtonLayoutStock.Click();
-            Assert.Equal(CellPlacement.LastStairs, fx.TakeMessage());
+            Assert.Equal("移動できない場所ができます", fx.TakeMessage());
             Assert.Equal(0, fx.Record.objectStockNum);
         }
     }
@@ -215,21 +247,23 @@ public class PlacementTests
         Assert.Equal(ManagementFixture.Recount(fx.Services), ManagementFixture.Counters(fx.Record));
     }
 
-    [Fact]
-    public void AMonsterInBattle_CannotBeMoved()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void AMonsterInBattle_CannotBeMoved(int cell)
     {
         var fx = Dungeon(r =>
         {
-            r.blockState[1, 5] = Slime;
-            r.blockState[1, 6] = CellCode.NewRightCell;
+            r.blockState[1, cell] = Slime;
+            r.blockState[1, cell + 1] = CellCode.NewRightCell;
         });
-        fx.Tap(1, 5);
-        fx.Record.blockState[1, 6] = 110_000_000;
+        fx.Tap(1, cell);
+        fx.Record.blockState[1, cell + 1] = 110_000_000;
 
         fx.Scene.Layout.Ope.ButtonOpeMove.Click();
 
-        Assert.Equal(CellPlacement.InBattle, fx.TakeMessage());
-        Assert.Equal(Slime, fx.Board[1, 5]);
+        Assert.Equal("戦闘中です", fx.TakeMessage());
+        Assert.Equal(Slime, fx.Board[1, cell]);
         Assert.Equal(0, fx.Game.createMode);
     }
 

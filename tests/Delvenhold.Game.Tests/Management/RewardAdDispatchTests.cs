@@ -43,7 +43,7 @@ public class RewardAdDispatchTests
         Assert.Equal(0, _ads.Shown);
         Assert.Equal(0, Game.Ads.RewardAdKind);
         Assert.True(Game.menuInfoFlag);
-        Assert.Equal(RewardAdDispatch.NotReadyMessage, _scene.Layout.Info.InfoConfirmText.Text);
+        Assert.Equal("広告準備中、しばらくお待ちください\n\n※ネット接続なし、広告非表示設定の場合は表示されません", _scene.Layout.Info.InfoConfirmText.Text);
     }
 
     [Theory]

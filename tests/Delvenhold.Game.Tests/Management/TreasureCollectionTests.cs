@@ -59,7 +59,24 @@ public class TreasureCollectionTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void TapOnTheMonster_OpensTheTreasurePanel_AtEitherEnd(int cell)
+    {
+        var fx = new EconomyFixture(r =>
+        {
+            r.blockState[2, cell] = Slime;
+            r.blockState[2, cell + 1] = CellCode.NewRightCell + 3_000_000;
+        });
+        fx.Layout.Cells[2, cell].Button.Click();
+
+        Assert.False(fx.Layout.Treasure.TreasureOpePanel.IsHidden);
+        Assert.Equal("500ハートを獲得", fx.Layout.Treasure.TreasureOpeHeartText.Text);
+    }
+
+    [Theory]
     [InlineData(0, "広告を見てアイテムを獲得\n期待度☆3")]
+    [InlineData(1, "チケットを使用してアイテムを獲得　期待度☆3")]
     [InlineData(2, "チケットを使用してアイテムを獲得　期待度☆3")]
     public void ItemWayText_SaysTicketOrAd(int tickets, string text)
     {
@@ -114,7 +131,7 @@ public class TreasureCollectionTests
 
         fx.Game.CloseInfoPanel();
         Assert.Equal(5, fx.Record.adTicketCnt);
-        Assert.Equal(InfoDialog.AdBonusMessage, fx.ConfirmText);
+        Assert.Equal("広告視聴ボーナス\nスルーチケットを付与しました\n回復までしばらくお待ちください", fx.ConfirmText);
     }
 
     [Fact]
@@ -127,6 +144,7 @@ public class TreasureCollectionTests
 
         fx.WatchAd();
         Assert.Equal(40, fx.Record.crystalValue);
+        Assert.True(fx.Layout.Treasure.TreasureOpePanel.IsHidden);
         Assert.Equal(3600, fx.Record.adlockTimer3);
         Assert.Equal("40クリスタルを手に入れました", fx.ConfirmText);
         Assert.Equal(InfoDialog.CrystalItemSprite, fx.Layout.Info.InfoItemImage.Sprite);
@@ -151,12 +169,42 @@ public class TreasureCollectionTests
     [InlineData(65, 0, 0, 9, false, "残り1:5", true, "あと9回")]
     [InlineData(0, 1, 100, 9, true, "", true, "")]
     [InlineData(0, 0, 3599, 9, true, "", false, "残り59:59")]
+    [InlineData(1, 0, 1, 4, false, "残り0:1", false, "残り0:1")]
     public void AdLabels_EnableTheWaysThatCanBeTaken(int lock3, int tickets, int adlock, int cnt, bool crystalOn, string crystalText, bool itemOn, string itemText)
     {
         var fx = WithTreasure(1, r => (r.adlockTimer3, r.adTicketCnt, r.adlockTimer, r.adlockCnt) = (lock3, tickets, adlock, cnt));
         fx.Frame();
         var t = fx.Layout.Treasure;
         Assert.Equal((crystalOn, crystalText, itemOn, itemText), (t.ButtonTreasureOpeCrystal.Enabled, t.TreasureOpeCrystalTimer.Text, t.ButtonTreasureOpeItem.Enabled, t.TreasureOpeItemTimer.Text));
+    }
+
+    /// <summary>One screen, the clock running: every countdown label follows the seconds, then the count.</summary>
+    [Fact]
+    public void Countdowns_FollowTheClock_OnOneScreen()
+    {
+        var fx = WithTreasure(1, r => (r.adlockTimer3, r.adlockTimer, r.adlockCnt, r.adTicketCnt) = (62, 2, 0, 0));
+        fx.Create.ButtonCreate();
+        (string, string, string, string, string) Labels()
+        {
+            fx.Frame();
+            var t = fx.Layout.Treasure;
+            return (t.TreasureOpeCrystalTimer.Text, t.TreasureOpeItemTimer.Text, fx.Create.Layout.AdTimer1Text.Text, fx.Create.Layout.AdTimer2Text.Text, fx.Shop.Layout.AdTimer3Text.Text);
+        }
+
+        Assert.Equal(("残り1:2", "残り0:2", "残り0:2", "残り0:2", "残り1:2"), Labels());
+        // Half a second past each tick, so the board's tenth-frame refresh has run.
+        for (var i = 0; i < 47; i++)
+        {
+            fx.Frame();
+        }
+
+        Assert.Equal(("残り1:1", "残り0:1", "残り0:1", "残り0:1", "残り1:1"), Labels());
+        for (var i = 0; i < 31; i++)
+        {
+            fx.Frame();
+        }
+
+        Assert.Equal(("残り1:0", "あと0回", "あと0回", "あと0回", "残り1:0"), Labels());
     }
 
     [Fact]
@@ -190,6 +238,29 @@ public class TreasureCollectionTests
         Assert.Equal(GameControll.Inactive, fx.Game.heartGetTimer);
     }
 
+    [Fact]
+    public void HeartAll_WithOneHeartStored_TakesIt()
+    {
+        var fx = new EconomyFixture(r => (r.blockState[2, 0], r.blockState[2, 1]) = (Slime, CellCode.NewRightCell + 1));
+        fx.Layout.HeartAllButton.Click();
+
+        Assert.Equal((1, CellCode.NewRightCell), (fx.Record.heartValue, fx.Record.blockState[2, 1]));
+        Assert.Equal("+1", fx.Layout.heartGetText.Text);
+    }
+
+    [Fact]
+    public void TreasureChooser_BlocksTheBoard_UntilClosed()
+    {
+        var fx = WithTreasure(2);
+        fx.Layout.TreasureAllButton.Click();
+        fx.Layout.Cells[1, 4].Button.Click();
+        Assert.Equal((0, 42), (fx.Record.heartValue, CellCode.RightHearts(fx.Record.blockState[1, 4])));
+
+        fx.Layout.Treasure.CloseTreasureAllButton.Click();
+        fx.Layout.Cells[1, 4].Button.Click();
+        Assert.Equal(42, fx.Record.heartValue);
+    }
+
     [Theory]
     [InlineData(6, 6000, "レア☆5宝箱をハートで回収しますか？")]
     [InlineData(2, 300, "レア☆1宝箱をハートで回収しますか？")]
@@ -212,6 +283,10 @@ public class TreasureCollectionTests
 
         Assert.Equal(hearts, fx.Record.heartValue);
         Assert.False(fx.Layout.Treasure.InfoTreasureImage.IsHidden);
+
+        // A rarity nobody holds: no sound and no "+0".
+        Assert.Equal(hearts > 0, fx.Sounds.Contains("Sound/SE/kira2"));
+        Assert.Equal(hearts > 0 ? "+" + hearts : null, fx.Game.heartGetTimer == GameControll.Inactive ? null : fx.Layout.heartGetText.Text);
         var left = Enumerable.Range(1, 4).Select(f => CellCode.DropRarity(fx.Record.blockState[f, 1])).ToArray();
         Assert.Equal(rarity == 6 ? [0, 0, 0, 2] : rarity == 2 ? [6, 6, 6, 0] : new[] { 6, 6, 6, 2 }, left);
         Assert.All(Enumerable.Range(1, 4), f => Assert.Equal(7, CellCode.RightHearts(fx.Record.blockState[f, 1])));

@@ -121,11 +121,19 @@ public class WelcomeBackTests
         Assert.Equal(text, WelcomeBackPanel.FormatDuration(seconds));
 
     /// <summary>A saved game on the board above, left <paramref name="away"/> seconds ago, started from the title.</summary>
-    private static (GameServices Services, GameRunner Runner, GameScene Scene) StartAfter(long away)
+    private static (GameServices Services, GameRunner Runner, GameScene Scene) StartAfter(long away, bool bare = false)
     {
         var store = new MemoryKeyValueStore();
         var saved = TestGame.Create(store: store);
-        Board(saved.Record);
+        if (bare)
+        {
+            TitleControll.BuildNewGameBoard(saved.Record);
+        }
+        else
+        {
+            Board(saved.Record);
+        }
+
         saved.Record.systemTimer = Now - away;
         TitleControll.SaveGameDataAll(saved);
 
@@ -158,6 +166,19 @@ public class WelcomeBackTests
         {
             Assert.Equal(0, services.AwayReport.SecondsAway);
         }
+    }
+
+    /// <summary>The navigator's line and face: nothing earned scolds (even after a long absence), a capped absence sulks, else she praises.</summary>
+    [Theory]
+    [InlineData(60, false, "…って、なにも稼いでないじゃない！\nモンスターやフィールドを置きなさいよね！", "Image/char02_ang")]
+    [InlineData(160_001, true, "…って、なにも稼いでないじゃない！\nモンスターやフィールドを置きなさいよね！", "Image/char02_ang")]
+    [InlineData(3_600, false, "留守のあいだも、ダンジョンはしっかり稼いでいたわよ！", "Image/char02_smile")]
+    [InlineData(160_001, false, "ずいぶん長いお留守だったわね…\nさ、さみしくなんてなかったんだから！", "Image/char02_weak")]
+    public void Navigator_SaysWhatTheAbsenceBrought(long away, bool bare, string line, string face)
+    {
+        var (_, _, scene) = StartAfter(away, bare);
+
+        Assert.Equal((line, face), (scene.Layout.Welcome.NaviText.Text, scene.Layout.Welcome.NaviFaceImage.Sprite));
     }
 
     [Theory]

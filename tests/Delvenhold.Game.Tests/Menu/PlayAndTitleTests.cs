@@ -41,7 +41,7 @@ public class PlayAndTitleTests
         fx.Click(guide.TopicButton[topic - 1]);
 
         Assert.Equal(talk, fx.Game.Talk.GetTalk());
-        Assert.Equal(talk == 0 ? MenuControll.ComingSoon : null, fx.Message());
+        Assert.Equal(talk == 0 ? "アップデートをお待ちください" : null, fx.Message());
         Assert.False(guide.Panel.IsHidden);
         Assert.Equal("ButtonPlay" + page + "_" + topic, guide.TopicButton[topic - 1].Name);
     }
@@ -53,7 +53,7 @@ public class PlayAndTitleTests
         var main = fx.Menu().Main;
         fx.Click(main.MenuTitleTab);
 
-        Assert.Equal(MenuControll.TitleQuestion, fx.Message());
+        Assert.Equal("タイトル画面に戻りますか？", fx.Message());
         fx.Scene.Layout.Info.SelectNoButton.Click();
         Assert.False(main.MenuPanel.IsHidden);
         Assert.All([main.MenuZukanPanel, main.MenuSoundPanel, main.MenuSetteiPanel, main.MenuPlayPanel], p => Assert.True(p.IsHidden));
@@ -73,9 +73,13 @@ public class PlayAndTitleTests
         r.blockState[3, 4] = CellCode.Corridor;
         var inPlay = Snapshot(r);
 
+        var ads = (NoAdService)services.Ads;
+        Assert.True(ads.BannerShown);
+
         scene.Layout.MenuButton.Click();
         scene.Layout.Menu.Main.MenuTitleTab.Click();
         scene.Layout.Info.SelectYesButton.Click();
+        Assert.False(ads.BannerShown);
 
         // Play goes on until the switch; the title must read what was saved, not what the board did since.
         (r.heartValue, r.setteiScroll) = (1, 0);

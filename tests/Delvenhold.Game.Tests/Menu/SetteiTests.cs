@@ -42,6 +42,23 @@ public class SetteiTests
         Assert.False(fx.Game.menuFlag);
     }
 
+    /// <summary>Opening the sound tab lights the chosen tune alone; an unknown kind lights the first.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(7, 0)]
+    public void SoundTab_LightsTheChosenTune(int kind, int lit)
+    {
+        var fx = MenuFixture.Open(r => (r.setteiBgm, r.setteiBgmKind) = (1, kind));
+        var main = fx.Menu().Main;
+        fx.Click(main.MenuSoundTab);
+
+        var expected = Enumerable.Range(1, 4).Select(i => "Image/btn_bgm0" + i + (i - 1 == lit ? "_01" : "_02"));
+        Assert.Equal(expected, [main.Bgm1Button.Sprite, main.Bgm2Button.Sprite, main.Bgm3Button.Sprite, main.Bgm4Button.Sprite]);
+    }
+
     [Fact]
     public void TuneChosenWhileMusicIsOff_IsOnlyKept_AndMusicOnThenStartsIt()
     {
@@ -79,7 +96,7 @@ public class SetteiTests
         fx.Click(main.MenuSoundTab);
         fx.Click(main.CvOnButton);
 
-        Assert.Equal(MenuControll.CvQuestion, fx.Message());
+        Assert.Equal("CV設定をONに設定しますか？\n\n※捕獲イベント中にセクシーボイスが再生されることがあります", fx.Message());
         fx.Scene.Layout.Info.SelectNoButton.Click();
         Assert.Equal(0, fx.Record.setteiCv);
         Assert.Equal(MenuControll.SetteiOffESprite, main.CvOffButton.Sprite);

@@ -21,7 +21,7 @@ public class ShopControllTests
         var fx = new EconomyFixture(r => r.crystalValue = 3);
         fx.Layout.ShopButton.Click();
         fx.Shop.Layout.AdCrystalButton.Click();
-        Assert.Equal(ShopControll.FreeAsk, fx.SelectText);
+        Assert.Equal("広告を見てクリスタルを獲得しますか？", fx.SelectText);
         fx.Game.YesInfoPanel();
         Assert.Equal(1, fx.Ads.Shown);
         Assert.Equal(3, fx.Record.crystalValue);
@@ -66,7 +66,7 @@ public class ShopControllTests
         fx.Ads.Available(false);
         fx.Shop.ButtonShopFree();
         fx.Game.YesInfoPanel();
-        Assert.Equal(RewardAdDispatch.NotReadyMessage, fx.ConfirmText);
+        Assert.Equal("広告準備中、しばらくお待ちください\n\n※ネット接続なし、広告非表示設定の場合は表示されません", fx.ConfirmText);
         Assert.Equal((0, 0), (fx.Record.crystalValue, fx.Record.adlockTimer3));
     }
 

@@ -1,3 +1,4 @@
+using Delvenhold.Game.Board;
 using Delvenhold.Game.State;
 using Delvenhold.Game.Tests.Support;
 
@@ -159,6 +160,35 @@ public class IdleProgressTests
         TitleControll.HouchiProc(game, seconds);
         Assert.Equal(1600, random.Asked.Count);
         Assert.Equal(9, game.Record.adlockCnt);
+    }
+
+    /// <summary>One pass over a monster with an empty right cell: draws 5000..5999 leave a treasure, 6000 and above nothing.</summary>
+    [Theory]
+    [InlineData(4999, 0)]
+    [InlineData(5000, 1)]
+    [InlineData(5999, 1)]
+    [InlineData(6000, 0)]
+    public void DropWindow_IsTheDrawsFrom5000To5999(int draw, int rarity)
+    {
+        // Income draws after 4999: w = 1 (0); drop draws: row 1 at rank 5, rarity 1 (0).
+        var random = new ScriptedRandom(draw, 0) { Fallback = 0 };
+        var game = TestGame.Create(random);
+        game.Record.dungeonLevelMax = 5;
+        game.Record.blockState[1, 0] = Slime;
+        game.Record.blockState[1, 1] = EmptyRight;
+        TitleControll.HouchiProc(game, 100);
+        Assert.Equal(rarity, CellCode.DropRarity(game.Record.blockState[1, 1]));
+    }
+
+    [Theory]
+    [InlineData(3599, 2)]
+    [InlineData(3600, 9)]
+    public void AnHourAway_ResetsTheAdCount(int passSecond, int count)
+    {
+        var game = TestGame.Create(new ScriptedRandom { Fallback = 9999 });
+        game.Record.adlockCnt = 2;
+        TitleControll.HouchiProc(game, passSecond);
+        Assert.Equal(count, game.Record.adlockCnt);
     }
 
     [Fact]

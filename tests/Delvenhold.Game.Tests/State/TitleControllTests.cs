@@ -9,10 +9,12 @@ public class TitleControllTests
 {
     private static readonly long Now = GameRecord.ToSystemTime(TestGame.DefaultNow);
 
-    [Fact]
-    public void Start_OnFirstPlay_SetsClockAndReachesGameScreenWithATip()
+    [Theory]
+    [InlineData(17, "水曜日は水属性の冒険者が出現しやすいよ")]
+    [InlineData(38, "☆5レビューでご意見頂けますと開発のはげみになります")]
+    public void Start_OnFirstPlay_SetsClockAndReachesGameScreenWithATip(int draw, string tip)
     {
-        var random = new ScriptedRandom(17) { Fallback = 0 };
+        var random = new ScriptedRandom(draw) { Fallback = 0 };
         var services = TestGame.Create(random);
         var runner = new GameRunner(services);
         var title = (TitleScene)runner.Current;
@@ -21,7 +23,7 @@ public class TitleControllTests
         title.Layout.StartButton.Click();
 
         Assert.Equal(Now, services.Record.systemTimer);
-        Assert.Equal(GameRecord.arrayTipsStr[17], title.Layout.TipsText.Text);
+        Assert.Equal(tip, title.Layout.TipsText.Text);
         Assert.Equal((0f, 0f), (title.Layout.LoadPanel.X, title.Layout.LoadPanel.Y));
         Assert.Contains("Sound/SE/rpg_stairs", ((RecordingAudioSystem)services.Audio).Played);
 

@@ -87,6 +87,9 @@ public class StockScreenTests
     [InlineData(4, 1, "nnfnm", "3/5")]
     [InlineData(4, 1, "nnfnmf", "2/2")]
     [InlineData(4, 4, "onn", "1/1")]
+    [InlineData(0, 2, "fn", "2/3")]
+    [InlineData(0, 2, "fp", "3/3")]
+    [InlineData(0, 3, "fnnp", "2/4")]
     public void Paging_WrapsAtBothEnds_AndEachTabKeepsItsPage(int monsterPages, int fieldPages, string presses, string page)
     {
         var fx = Warehouse(more: r => (r.monsterStockMax, r.fieldStockMax) = (monsterPages, fieldPages));
@@ -142,7 +145,7 @@ public class StockScreenTests
 
         Press(fx, action);
 
-        Assert.Equal(StockControll.SelectFirst, fx.Message());
+        Assert.Equal("アイコンをタップして選択してね", fx.Message());
         Assert.Equal(1, fx.Record.monsterStockNum);
     }
 
@@ -202,6 +205,63 @@ public class StockScreenTests
         Assert.Equal(10 + hearts, fx.Services.Store.GetInt("HeartValue", 0));
     }
 
+    /// <summary>Three pages of each list, the icons of page 2 showing other species than those of page 1: page 2 acts on entries 20 and on.</summary>
+    [Theory]
+    [InlineData(0, 's', "ゴブリン")]
+    [InlineData(0, 't', "ゴブリン")]
+    [InlineData(1, 's', "暗闇")]
+    [InlineData(1, 't', "暗闇")]
+    public void OnPageTwo_SelectingSellingAndTakingOut_ActOnThatPagesEntry(int tab, char action, string name)
+    {
+        // Entry 21 is species 5 of the monsters (ゴブリン) and species 10 of the fields (暗闇); entry 1 is species 1 of both.
+        var monsters = Enumerable.Range(0, 45).Select(i => Slime + (i % 16 * 10_000)).ToArray();
+        var fields = Enumerable.Range(0, 45).Select(i => 2_000_000 + (i % 11 * 10_000)).ToArray();
+        var fx = Warehouse(monsters, fields, more: r => (r.monsterStockMax, r.fieldStockMax, r.heartValue) = (2, 2, 0));
+        Open(fx);
+        var p = Panel(fx);
+        if (tab == 1)
+        {
+            p.StockFieldTab.Click();
+        }
+
+        p.ButtonNext.Click();
+        p.StockIconButton[1].Click();
+        Assert.Equal(("2/3", name, "Lv 1"), (p.pageText.Text, p.NameText.Text, p.LvText.Text));
+
+        var list = tab == 0 ? monsters : fields;
+        if (action == 's')
+        {
+            p.ButtonSell.Click();
+            Assert.Equal(name + "を50ハートで売却しますか？", fx.Message());
+            fx.Yes();
+            Assert.Equal(50, fx.Record.heartValue);
+        }
+        else
+        {
+            p.ButtonTakeOut.Click();
+            Assert.Equal(list[21], fx.Game.createKind);
+        }
+
+        // Entry 21 left its list; entries 0..20 stayed, the rest moved up by one.
+        int[] expected = [.. list[..21], .. list[22..], 0];
+        Assert.Equal(expected, (tab == 0 ? fx.Record.monsterStock : fx.Record.fieldStock)[..45]);
+    }
+
+    [Fact]
+    public void TheFirstFieldCode_CanBeSold()
+    {
+        var fx = Warehouse(fields: [2_000_000], more: r => r.heartValue = 0);
+        Open(fx);
+        Panel(fx).StockFieldTab.Click();
+        Panel(fx).StockIconButton[0].Click();
+
+        Panel(fx).ButtonSell.Click();
+        Assert.Equal("毒沼を50ハートで売却しますか？", fx.Message());
+        fx.Yes();
+
+        Assert.Equal((50, 0, 0), (fx.Record.heartValue, fx.Record.fieldStockNum, fx.Record.fieldStock[0]));
+    }
+
     [Fact]
     public void AnsweringNoToASale_KeepsEverything()
     {
@@ -217,14 +277,14 @@ public class StockScreenTests
 
     /// <summary>Tab 0 monsters, 1 fields, 2 objects; pages already bought; crystals held.</summary>
     [Theory]
-    [InlineData(0, 0, 100, StockControll.MonsterPageAsk, StockControll.MonsterPageAdded, 1, 0, "1/2")]
-    [InlineData(0, 3, 450, StockControll.MonsterPageAsk, StockControll.MonsterPageAdded, 4, 350, "1/5")]
-    [InlineData(0, 0, 99, StockControll.MonsterPageAsk, StockControll.CrystalShort, 0, 99, "1/1")]
-    [InlineData(0, 4, 500, StockControll.MonsterPageMax, null, 4, 500, "1/5")]
-    [InlineData(1, 1, 100, StockControll.FieldPageAsk, StockControll.FieldPageAdded, 2, 0, "1/3")]
-    [InlineData(1, 2, 0, StockControll.FieldPageAsk, StockControll.CrystalShort, 2, 0, "1/3")]
-    [InlineData(1, 4, 500, StockControll.FieldPageMax, null, 4, 500, "1/5")]
-    [InlineData(2, 0, 500, StockControll.ObjectPageMax, null, 0, 500, "1/1")]
+    [InlineData(0, 0, 100, "100クリスタルでモンスターページを拡張しますか？", "モンスターページを拡張しました", 1, 0, "1/2")]
+    [InlineData(0, 3, 450, "100クリスタルでモンスターページを拡張しますか？", "モンスターページを拡張しました", 4, 350, "1/5")]
+    [InlineData(0, 0, 99, "100クリスタルでモンスターページを拡張しますか？", "必要なクリスタルが足りません\nショップで購入できます", 0, 99, "1/1")]
+    [InlineData(0, 4, 500, "モンスターページがMAXまで到達しています\nこれ以上拡張できません", null, 4, 500, "1/5")]
+    [InlineData(1, 1, 100, "100クリスタルでフィールドページを拡張しますか？", "フィールドページを拡張しました", 2, 0, "1/3")]
+    [InlineData(1, 2, 0, "100クリスタルでフィールドページを拡張しますか？", "必要なクリスタルが足りません\nショップで購入できます", 2, 0, "1/3")]
+    [InlineData(1, 4, 500, "フィールドページがMAXまで到達しています\nこれ以上拡張できません", null, 4, 500, "1/5")]
+    [InlineData(2, 0, 500, "オブジェクトページがMAXまで到達しています\nこれ以上拡張できません", null, 0, 500, "1/1")]
     public void Expanding_CostsAHundredCrystalsAPage_UpToFourPages(int tab, int pages, int crystals, string ask, string? result, int pagesAfter, int crystalsAfter, string page)
     {
         var fx = Warehouse(more: r => (r.monsterStockMax, r.fieldStockMax, r.crystalValue) = (pages, pages, crystals));

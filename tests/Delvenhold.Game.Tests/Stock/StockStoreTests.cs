@@ -13,17 +13,17 @@ public class StockStoreTests
     }
 
     [Theory]
-    [InlineData(List.Monster, 0, 19, 1_000_000, true, StockControll.MonsterStored)]
-    [InlineData(List.Monster, 0, 20, 1_000_000, false, StockControll.Full)]
-    [InlineData(List.Monster, 1, 20, 1_012_005, true, StockControll.MonsterStored)]
-    [InlineData(List.Monster, 4, 99, 1_000_000, true, StockControll.MonsterStored)]
-    [InlineData(List.Monster, 4, 100, 1_000_000, false, StockControll.Full)]
-    [InlineData(List.Field, 0, 19, 2_031_000, true, StockControll.FieldStored)]
-    [InlineData(List.Field, 0, 20, 2_000_000, false, StockControll.Full)]
-    [InlineData(List.Field, 2, 59, 2_000_000, true, StockControll.FieldStored)]
-    [InlineData(List.Field, 2, 60, 2_000_000, false, StockControll.Full)]
-    [InlineData(List.Object, 4, 19, 400_012_305, true, StockControll.ObjectStored)]
-    [InlineData(List.Object, 4, 20, 3, false, StockControll.Full)]
+    [InlineData(List.Monster, 0, 19, 1_000_000, true, "モンスターを倉庫にしまいました")]
+    [InlineData(List.Monster, 0, 20, 1_000_000, false, "倉庫がいっぱいです")]
+    [InlineData(List.Monster, 1, 20, 1_012_005, true, "モンスターを倉庫にしまいました")]
+    [InlineData(List.Monster, 4, 99, 1_000_000, true, "モンスターを倉庫にしまいました")]
+    [InlineData(List.Monster, 4, 100, 1_000_000, false, "倉庫がいっぱいです")]
+    [InlineData(List.Field, 0, 19, 2_031_000, true, "フィールドを倉庫にしまいました")]
+    [InlineData(List.Field, 0, 20, 2_000_000, false, "倉庫がいっぱいです")]
+    [InlineData(List.Field, 2, 59, 2_000_000, true, "フィールドを倉庫にしまいました")]
+    [InlineData(List.Field, 2, 60, 2_000_000, false, "倉庫がいっぱいです")]
+    [InlineData(List.Object, 4, 19, 400_012_305, true, "オブジェクトを倉庫にしまいました")]
+    [InlineData(List.Object, 4, 20, 3, false, "倉庫がいっぱいです")]
     public void Store_PutsTheCodeAtTheEnd_OrRefusesWhenFull(List list, int pagesBought, int count, int code, bool stored, string message)
     {
         var fx = new BoardFixture();

@@ -195,6 +195,32 @@ public class TalkControllTests
         Assert.False(_layout.Char02Image.IsHidden);
     }
 
+    /// <summary>A code on the tens names the speaker of the range it ends (10 the navigator, 130 the last); above 130 keeps the name.</summary>
+    [Theory]
+    [InlineData(10, "ナビゲーター")]
+    [InlineData(20, "見習い聖女")]
+    [InlineData(30, "賞金稼ぎ")]
+    [InlineData(40, "おてんば姫")]
+    [InlineData(50, "さすらいの剣士")]
+    [InlineData(60, "メイド騎士")]
+    [InlineData(70, "異世界主人公")]
+    [InlineData(80, "拳王シュンラン")]
+    [InlineData(90, "剣聖スイキョウ")]
+    [InlineData(100, "賢帝ライカ")]
+    [InlineData(110, "魔剣ショウキ")]
+    [InlineData(120, "見習い女神")]
+    [InlineData(130, "炎の魔将")]
+    [InlineData(131, "ダンジョンマスター")]
+    public void RightCodeOnTheTens_NamesTheRangeItEnds(short code, string name)
+    {
+        var talk = new TalkControll(_layout, new CallTargets(), TalkScript.Load([("t.tsv", $"9\t1\t0\tm\n9\t0\t{code}\tx")], []));
+
+        talk.SetTalk(9);
+        talk.ButtonNext();
+
+        Assert.Equal(name, _layout.NameText.Text);
+    }
+
     [Theory]
     [InlineData(1, "Image/char01_nml")]
     [InlineData(2, "Image/char01_plot")]
