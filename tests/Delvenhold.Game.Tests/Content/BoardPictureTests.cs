@@ -106,6 +106,69 @@ public class BoardPictureTests
         Assert.Equal(0, RimPixels(MonsterArt.Draw(0, 0, 0)));
     }
 
+    /// <summary>
+    /// Below the eyes a face is skin: light, warm in its shadow, never the cool dark crescent that
+    /// read as a beard. Masked faces are left out; helmets, veils and long hair lie further back.
+    /// </summary>
+    [Fact]
+    public void EveryAdventurerFace_BelowTheEyes_IsLightSkin()
+    {
+        var dark = new List<string>();
+        for (var job = 0; job < 84; job++)
+        {
+            var look = AdventurerJobs.For(job);
+            if (look.Headgear == AdventurerLook.Head.NinjaMask)
+            {
+                continue;
+            }
+
+            foreach (var (pose, top) in new[] { (AdventurerArt.Pose.Walk1, 1), (AdventurerArt.Pose.Walk2, 0), (AdventurerArt.Pose.Walk3, 1) })
+            {
+                var c = AdventurerArt.Draw(job, pose);
+                var skin = MonsterArt.Luminance(Palette.SkinPale == look.Skin ? Palette.Skin : look.Skin);
+                for (var y = top + 7; y <= top + 8; y++)
+                {
+                    for (var x = 9; x <= 11; x++)
+                    {
+                        if (MonsterArt.Luminance(c[x, y]) < 0.7 * skin)
+                        {
+                            dark.Add($"job {job} {pose} ({x}, {y})");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(dark);
+    }
+
+    /// <summary>Each sword family has an outline of its own, raised and held out, and the jobs use them all.</summary>
+    [Fact]
+    public void SwordFamilies_HaveOutlinesOfTheirOwn()
+    {
+        AdventurerLook.Arms[] families =
+        [
+            AdventurerLook.Arms.Sword, AdventurerLook.Arms.Falchion, AdventurerLook.Arms.Longsword, AdventurerLook.Arms.Sabre,
+            AdventurerLook.Arms.Rapier, AdventurerLook.Arms.RuneBlade, AdventurerLook.Arms.HolySword, AdventurerLook.Arms.HeroSword,
+        ];
+        var plain = AdventurerJobs.For(2);
+        string Outline(AdventurerLook.Arms arms, AdventurerArt.Pose pose)
+        {
+            var c = new PixelCanvas(AdventurerArt.Size, AdventurerArt.Size);
+            AdventurerArt.Weapon(c, plain with { Weapon = arms }, pose, pose == AdventurerArt.Pose.Attack2 ? 12 : 13, 14);
+            return string.Concat(Enumerable.Range(0, c.Width * c.Height).Select(i => c.IsSet(i % c.Width, i / c.Width) ? '#' : '.'));
+        }
+
+        foreach (var pose in new[] { AdventurerArt.Pose.Walk1, AdventurerArt.Pose.Attack2 })
+        {
+            var outlines = families.Select(f => Outline(f, pose)).ToList();
+            Assert.Equal(families.Length, outlines.Distinct().Count());
+        }
+
+        var used = Enumerable.Range(0, 84).Select(j => AdventurerJobs.For(j).Weapon).Where(families.Contains).Distinct().Count();
+        Assert.Equal(families.Length, used);
+    }
+
     private static bool RowTouched(PixelImage img, int y) => Enumerable.Range(0, img.Width).Any(x => Alpha(img, x, y) != 0);
 
     private static bool ColumnTouched(PixelImage img, int x) => Enumerable.Range(0, img.Height).Any(y => Alpha(img, x, y) != 0);
