@@ -219,7 +219,7 @@ internal static partial class MonsterArt
                 }
 
                 var best = Ratio(Over(x, y), bg);
-                foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                foreach (var (dx, dy) in Neighbours)
                 {
                     if (Solid(x + dx, y + dy))
                     {
@@ -235,16 +235,13 @@ internal static partial class MonsterArt
         return n == 0 ? 0 : sum / n;
     }
 
-    internal static double Luminance(uint c)
-    {
-        static double Lin(uint v)
-        {
-            var s = v / 255.0;
-            return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
-        }
+    /// <summary>Relative luminance of a colour (its alpha ignored), 0 for black to 1 for white.</summary>
+    internal static double Luminance(uint c) =>
+        (0.2126 * LinearChannel[(c >> 16) & 0xFF]) + (0.7152 * LinearChannel[(c >> 8) & 0xFF]) + (0.0722 * LinearChannel[c & 0xFF]);
 
-        return (0.2126 * Lin((c >> 16) & 0xFF)) + (0.7152 * Lin((c >> 8) & 0xFF)) + (0.0722 * Lin(c & 0xFF));
-    }
+    private static readonly (int Dx, int Dy)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+
+    private static readonly double[] LinearChannel = [.. Enumerable.Range(0, 256).Select(v => v / 255.0).Select(s => s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4))];
 
     private readonly record struct Box(int X0, int Y0, int X1, int Y1)
     {
