@@ -448,15 +448,12 @@ internal static class AdventurerArt
     internal static void Weapon(PixelCanvas c, AdventurerLook look, Pose pose, int hx, int hy)
     {
         // direction of the weapon: up while walking, raised back for the wind-up, out front for the strike
-        var blade = look.Weapon is Arms.Sword or Arms.Katana or Arms.Dagger or Arms.BigSword or >= Arms.Falchion;
+        // walking, a weapon is held out in front of the face, not across it
         var (dx, dy) = pose switch
         {
             Pose.Attack1 => (0.7f, -1f),
             Pose.Attack2 => (-1f, -0.15f),
-
-            // a blade walks held out in front of the face, not across it
-            _ when blade => (-0.45f, -1f),
-            _ => (-0.25f, -1f),
+            _ => (-0.45f, -1f),
         };
         int Ex(float len) => hx + (int)MathF.Round(dx * len);
         int Ey(float len) => hy + (int)MathF.Round(dy * len);
