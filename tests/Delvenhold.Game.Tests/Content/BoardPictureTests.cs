@@ -107,6 +107,33 @@ public class BoardPictureTests
     }
 
     /// <summary>
+    /// A field is something an adventurer walks into: every form, in both frames, covers a share of
+    /// its two cells (weighted by opacity) that reads at board size, not a few stray streaks.
+    /// </summary>
+    [Fact]
+    public void EveryFieldForm_CoversEnoughOfItsCellsToRead()
+    {
+        var faint = new List<string>();
+        for (var k = 0; k < 11; k++)
+        {
+            for (var r = 0; r < 5; r++)
+            {
+                for (var f = 0; f < 2; f++)
+                {
+                    var c = FieldArt.Draw(k, r, f);
+                    var cover = Enumerable.Range(0, c.Width * c.Height).Sum(i => (c[i % c.Width, i / c.Width] >> 24) / 255.0) / (c.Width * c.Height);
+                    if (cover < 0.03)
+                    {
+                        faint.Add($"f{k + 1}-{r + 1} frame {f + 1}: {cover:P1}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(faint);
+    }
+
+    /// <summary>
     /// Below the eyes a face is skin: light, warm in its shadow, never the cool dark crescent that
     /// read as a beard. Masked faces are left out; helmets, veils and long hair lie further back.
     /// </summary>
