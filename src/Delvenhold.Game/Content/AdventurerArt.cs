@@ -174,7 +174,9 @@ internal static class AdventurerArt
             DrawHead(c, look, top);
         }
 
+        var face = FaceMask(c, FaceSkin(look), top);
         c.Finish();
+        WarmTheFace(c, face, FaceSkin(look));
 
         if (pose == Pose.Attack2 && look.Magic != 0)
         {
@@ -194,16 +196,73 @@ internal static class AdventurerArt
         return c;
     }
 
+    /// <summary>
+    /// The skin of the face: pale skin is warmed a little so that a face under white or pale hair
+    /// still reads as a face at board size.
+    /// </summary>
+    private static uint FaceSkin(AdventurerLook look) => look.Skin == Palette.SkinPale ? Palette.Mix(Palette.SkinPale, Palette.Skin, 0.55f) : look.Skin;
+
+    /// <summary>Hair as the sprite paints it: very pale hair is toned down so it parts from the face.</summary>
+    private static uint SpriteHair(AdventurerLook look)
+    {
+        if (MonsterArt.Luminance(look.Hair) <= 0.6)
+        {
+            return look.Hair;
+        }
+
+        // white hair turns silver, pale tinted hair takes more of its own tint
+        var h = look.Hair;
+        var chroma = Math.Max((h >> 16) & 0xFF, Math.Max((h >> 8) & 0xFF, h & 0xFF)) - Math.Min((h >> 16) & 0xFF, Math.Min((h >> 8) & 0xFF, h & 0xFF));
+        return chroma < 24 ? Palette.Mix(h, 0xFF9A8AB0, 0.3f) : Palette.Mix(h, Palette.Pink, 0.4f);
+    }
+
+    /// <summary>A flat face with a soft light on the brow; no shadow crescent, which read as a beard.</summary>
+    private static void Face(PixelCanvas c, float cx, float cy, float rx, float ry, uint skin)
+    {
+        c.Ellipse(cx, cy, rx, ry, skin);
+        c.Ellipse(cx - (rx * 0.25f), cy - (ry * 0.45f), rx * 0.45f, ry * 0.3f, Palette.Light(skin, 0.2f));
+    }
+
+    private static bool[] FaceMask(PixelCanvas c, uint skin, int top)
+    {
+        var mask = new bool[Size * Size];
+        for (var y = Math.Max(0, top); y < Math.Min(Size, top + 12); y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var p = c[x, y];
+                mask[(y * Size) + x] = p == skin || p == Palette.Light(skin, 0.2f);
+            }
+        }
+
+        return mask;
+    }
+
+    /// <summary>Where the finishing rim darkened the face, it takes a warm skin shade instead of the cool shadow.</summary>
+    private static void WarmTheFace(PixelCanvas c, bool[] mask, uint skin)
+    {
+        var warm = Palette.Mix(skin, 0xFFC07858, 0.3f);
+        for (var i = 0; i < mask.Length; i++)
+        {
+            var (x, y) = (i % Size, i / Size);
+            if (mask[i] && c[x, y] != skin && c[x, y] != Palette.Light(skin, 0.2f) && c[x, y] != Palette.Ink && Palette.Opaque(c[x, y]))
+            {
+                c[x, y] = MonsterArt.Luminance(c[x, y]) < MonsterArt.Luminance(skin) ? warm : c[x, y];
+            }
+        }
+    }
+
     private static void DrawHead(PixelCanvas c, AdventurerLook look, int top)
     {
-        var hair = look.Hair;
+        var hair = SpriteHair(look);
+        var skin = FaceSkin(look);
         if (look.Female && look.Headgear is not (AdventurerLook.Head.Helmet or AdventurerLook.Head.PlumedHelm or AdventurerLook.Head.Kabuto or AdventurerLook.Head.NinjaMask or AdventurerLook.Head.Hood))
         {
             c.Rect(12, top + 4, 5, 9, hair);
             c.Rect(13, top + 12, 3, 2, Palette.Dark(hair, 0.15f));
         }
 
-        c.Ball(12, top + 5.5f, 4.5f, 4.5f, look.Skin);
+        Face(c, 12, top + 5.5f, 4.5f, 4.5f, skin);
         c.Ball(13, top + 3f, 4.5f, 3f, hair);
         c.Rect(14, top + 2, 3, 6, hair);
         if (look.Headgear == AdventurerLook.Head.Buns)
@@ -215,7 +274,7 @@ internal static class AdventurerArt
         // face on the left side
         c[9, top + 5] = Palette.Ink;
         c[9, top + 6] = Palette.Ink;
-        c[8, top + 8] = look.Female ? Palette.Blush : Palette.Dark(look.Skin, 0.2f);
+        c[8, top + 8] = look.Female ? Palette.Blush : Palette.Mix(skin, 0xFF9A4A3A, 0.4f);
         if (look.Horns)
         {
             c.Poly(Palette.Bone, 10, top + 1, 12, top + 1, 9, top - 3);
@@ -255,7 +314,7 @@ internal static class AdventurerArt
                 break;
             case AdventurerLook.Head.Hood:
                 c.Ball(12.5f, top + 4.5f, 5, 5, look.Body);
-                c.Ball(11, top + 6, 3, 3.2f, look.Skin);
+                Face(c, 11, top + 6, 3, 3.2f, skin);
                 c[9, top + 5] = Palette.Ink;
                 c[9, top + 6] = Palette.Ink;
                 break;
@@ -286,7 +345,7 @@ internal static class AdventurerArt
                 break;
             case AdventurerLook.Head.NinjaMask:
                 c.Ball(12.5f, top + 5, 4.8f, 4.8f, look.Body);
-                c.Rect(8, top + 5, 5, 2, look.Skin);
+                c.Rect(8, top + 5, 5, 2, skin);
                 c[9, top + 5] = Palette.Ink;
                 c.Rect(17, top + 4, 3, 1, look.Trim);
                 break;
@@ -311,14 +370,90 @@ internal static class AdventurerArt
         }
     }
 
-    private static void Weapon(PixelCanvas c, AdventurerLook look, Pose pose, int hx, int hy)
+    /// <summary>
+    /// A sword drawn by its family: how long and broad the blade is, whether it curves or widens to
+    /// the tip, and the guard (a bar, a cup, swept wings), so each family keeps its own outline.
+    /// </summary>
+    private static void FamilySword(PixelCanvas c, AdventurerLook look, int hx, int hy, float dx, float dy)
+    {
+        var n = MathF.Sqrt((dx * dx) + (dy * dy));
+        var (ux, uy) = (dx / n, dy / n);
+        // the side a blade widens or curves to: away from the body
+        var (px, py) = (uy, -ux);
+        var tone = look.WeaponTone;
+        var (len, root, tip, bend) = look.Weapon switch
+        {
+            Arms.Falchion => (7f, 1, 3, 0f),
+            Arms.Longsword => (11f, 1, 1, 0f),
+            Arms.Sabre => (9f, 1, 2, 2.5f),
+            Arms.Rapier => (11f, 1, 1, 0f),
+            Arms.RuneBlade => (9f, 2, 2, 0f),
+            Arms.HolySword => (10f, 2, 1, 0f),
+            _ => (12f, 2, 3, 0f),
+        };
+        var edge = look.Weapon == Arms.Rapier ? Palette.LightGrey : Palette.Light(tone, 0.45f);
+        var core = look.Weapon == Arms.RuneBlade && look.Magic != 0 ? look.Magic : tone;
+        for (var t = 1f; t <= len; t += 0.5f)
+        {
+            var k = t / len;
+            var width = root + (int)MathF.Round((tip - root) * k);
+            var off = bend * k * k;
+            for (var w = 0; w < width; w++)
+            {
+                var x = (int)MathF.Round(hx + (ux * t) + (px * (off + w)));
+                var y = (int)MathF.Round(hy + (uy * t) + (py * (off + w)));
+                c.Set(x, y, w == 0 ? edge : core);
+            }
+        }
+
+        int Gx(float along, float side) => (int)MathF.Round(hx + (ux * along) + (px * side));
+        int Gy(float along, float side) => (int)MathF.Round(hy + (uy * along) + (py * side));
+        switch (look.Weapon)
+        {
+            case Arms.Falchion:
+                c.Line(Gx(0, -1), Gy(0, -1), Gx(0, 2), Gy(0, 2), Palette.Brown);
+                break;
+            case Arms.Longsword:
+                c.Line(Gx(0, -3), Gy(0, -3), Gx(0, 3), Gy(0, 3), Palette.Gold);
+                c.Set(Gx(-2, 0), Gy(-2, 0), Palette.Gold);
+                break;
+            case Arms.Sabre:
+                // a knuckle bow from the guard back round the hand
+                c.Line(Gx(0, 2), Gy(0, 2), Gx(-2, 2), Gy(-2, 2), Palette.Gold);
+                c.Set(Gx(0, -1), Gy(0, -1), Palette.Gold);
+                break;
+            case Arms.Rapier:
+                c.Ball(Gx(0.5f, 0) + 0.5f, Gy(0.5f, 0) + 0.5f, 1.4f, 1.4f, Palette.Gold);
+                c.Set(Gx(-2, 0), Gy(-2, 0), Palette.Gold);
+                break;
+            case Arms.RuneBlade:
+                c.Line(Gx(0, -2), Gy(0, -2), Gx(0, 3), Gy(0, 3), look.Trim);
+                c.Set(Gx(len + 1, 1), Gy(len + 1, 1), Palette.White);
+                break;
+            case Arms.HolySword:
+                // swept wings on the guard and a gem at the cross
+                c.Line(Gx(0, -3), Gy(0, -3), Gx(1, -4), Gy(1, -4), Palette.Gold);
+                c.Line(Gx(0, 3), Gy(0, 3), Gx(1, 4), Gy(1, 4), Palette.Gold);
+                c.Line(Gx(0, -2), Gy(0, -2), Gx(0, 2), Gy(0, 2), Palette.Gold);
+                c.Set(Gx(0, 0), Gy(0, 0), Palette.Sky);
+                break;
+            default:
+                c.Line(Gx(0, -3), Gy(0, -3), Gx(0, 4), Gy(0, 4), Palette.Gold);
+                c.Line(Gx(-1, -3), Gy(-1, -3), Gx(-1, 4), Gy(-1, 4), Palette.Dark(Palette.Gold, 0.3f));
+                c.Set(Gx(len - 2, 1), Gy(len - 2, 1), Palette.White);
+                break;
+        }
+    }
+
+    internal static void Weapon(PixelCanvas c, AdventurerLook look, Pose pose, int hx, int hy)
     {
         // direction of the weapon: up while walking, raised back for the wind-up, out front for the strike
+        // walking, a weapon is held out in front of the face, not across it
         var (dx, dy) = pose switch
         {
             Pose.Attack1 => (0.7f, -1f),
             Pose.Attack2 => (-1f, -0.15f),
-            _ => (-0.25f, -1f),
+            _ => (-0.45f, -1f),
         };
         int Ex(float len) => hx + (int)MathF.Round(dx * len);
         int Ey(float len) => hy + (int)MathF.Round(dy * len);
@@ -342,6 +477,15 @@ internal static class AdventurerArt
 
                 c.Line(hx - (int)MathF.Round(dy * 2), hy + (int)MathF.Round(dx * 2), hx + (int)MathF.Round(dy * 2), hy - (int)MathF.Round(dx * 2), look.Weapon == Arms.Katana ? Palette.Ink : Palette.Gold);
                 break;
+            case Arms.Falchion:
+            case Arms.Longsword:
+            case Arms.Sabre:
+            case Arms.Rapier:
+            case Arms.RuneBlade:
+            case Arms.HolySword:
+            case Arms.HeroSword:
+                FamilySword(c, look, hx, hy, dx, dy);
+                break;
             case Arms.Spear:
             case Arms.Broom:
                 c.Line(hx - (int)(dx * 5), hy - (int)(dy * 5), Ex(12), Ey(12), look.Weapon == Arms.Broom ? Palette.Tan : Palette.Brown);
@@ -353,7 +497,8 @@ internal static class AdventurerArt
                 c.Poly(Palette.Steel, Ex(12) - 1, Ey(12), Ex(12) + 1, Ey(12), Ex(15), Ey(15));
                 break;
             case Arms.Bow:
-                var bx = pose == Pose.Attack2 ? hx - 1 : hx;
+                // walking, the bow is carried out in front so its string does not cross the face
+                var bx = pose switch { Pose.Attack2 => hx - 1, Pose.Attack1 => hx, _ => hx - 3 };
                 for (var i = -6; i <= 6; i++)
                 {
                     c.Set(bx - (int)(MathF.Sqrt(36 - (i * i)) / 3), hy - 4 + i, tone);
@@ -368,7 +513,13 @@ internal static class AdventurerArt
                 break;
             case Arms.Staff:
             case Arms.CrossStaff:
-                var (tx, ty) = pose == Pose.Attack2 ? (hx - 3, hy - 8) : (Ex(8), Ey(8));
+                // walking, the staff leans forward so its head stays clear of the face
+                var (tx, ty) = pose switch
+                {
+                    Pose.Attack2 => (hx - 3, hy - 8),
+                    Pose.Attack1 => (Ex(8), Ey(8)),
+                    _ => (hx - 5, hy - 8),
+                };
                 c.Line(hx, hy + 4, tx, ty, Palette.Brown);
                 if (look.Weapon == Arms.CrossStaff)
                 {

@@ -62,5 +62,14 @@ internal sealed record AdventurerLook(
         Axe,
         Broom,
         CrossStaff,
+
+        // The sword families, each with its own outline at board size.
+        Falchion,
+        Longsword,
+        Sabre,
+        Rapier,
+        RuneBlade,
+        HolySword,
+        HeroSword,
     }
 }

@@ -39,6 +39,11 @@ internal static partial class FieldArt
             c.Set(x0 + 13 + r, y - 2, Palette.WithAlpha(Palette.White, 0x90));
         }
 
+        if (r == 0)
+        {
+            Gale(c, f);
+        }
+
         if (r == 1)
         {
             for (var i = 0; i < 3; i++)
@@ -50,6 +55,43 @@ internal static partial class FieldArt
 
         c.Set(18 + (f * 6), 24, Palette.Lime);
         c.Set(40 - (f * 4), 18, Palette.Green);
+    }
+
+    /// <summary>The first gale: dust swept off the floor, a whirl and leaves tumbling through it.</summary>
+    private static void Gale(PixelCanvas c, int f)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            c.Ellipse(10 + (i * 10) + (f * 3), Floor - 1 - (i % 2), 6, 2.2f, Palette.WithAlpha(Palette.Tan, 0x70));
+        }
+
+        // broad gusts that end in a curl, sliding along between frames
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 13 + (i * 6);
+            var x0 = 6 + (i * 7 % 12) + (f * 4);
+            var len = 22 + (i * 3);
+            c.Rect(x0, y, len, 1, Palette.WithAlpha(Palette.White, 0xD0));
+            c.Rect(x0 + 4, y + 1, len - 6, 1, Palette.WithAlpha(0xFFD8F0E8, 0x90));
+            var cx = x0 + len;
+            for (var a = 0; a < 10; a++)
+            {
+                var t = (a / 10f * MathF.PI * 1.6f) - (MathF.PI / 2);
+                c.Set(cx + (int)MathF.Round(MathF.Cos(t) * 2.5f), y - 2 + (int)MathF.Round(MathF.Sin(t) * 2.5f), Palette.WithAlpha(Palette.White, 0xC0));
+            }
+        }
+
+        // leaves: little two-tone diamonds that turn over between frames
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 8 + (i * 9) + (f * 4);
+            var y = 8 + ((i * 7) % 15) + (f * (i % 2 == 0 ? 2 : -2));
+            var leaf = i % 2 == 0 ? Palette.Lime : 0xFFD8A040u;
+            c.Set(x, y, leaf);
+            c.Set(x + 1, y, Palette.Dark(leaf, 0.3f));
+            c.Set(f == 0 ? x + 1 : x, y - 1, Palette.Light(leaf, 0.3f));
+            c.Set(f == 0 ? x : x + 1, y + 1, Palette.Dark(leaf, 0.3f));
+        }
     }
 
     private static void Water(PixelCanvas c, int r, int f)
@@ -172,6 +214,11 @@ internal static partial class FieldArt
             }
         }
 
+        if (r == 0)
+        {
+            FloorArc(c, f, seed, tone);
+        }
+
         var bolts = r switch { 0 => 0, 1 => 1, 2 => 2, _ => 2 };
         for (var b = 0; b < bolts; b++)
         {
@@ -206,9 +253,81 @@ internal static partial class FieldArt
         }
     }
 
+    /// <summary>The first shock: an arc crawling between two copper studs on the floor, glowing as it goes.</summary>
+    private static void FloorArc(PixelCanvas c, int f, uint seed, uint tone)
+    {
+        c.Ellipse(30, Floor, 24, 3, Palette.WithAlpha(tone, 0x40));
+        foreach (var x in new[] { 7, 51 })
+        {
+            c.Rect(x - 1, Floor - 4, 3, 4, Palette.DarkGrey);
+            c.Rect(x - 1, Floor - 5, 3, 1, Palette.Orange);
+            c.Set(x, Floor - 6, Palette.White);
+        }
+
+        var y = Floor - 6;
+        for (var x = 8; x < 51; x += 3)
+        {
+            var ny = Floor - 9 + (PathHash.Noise(seed, x, f + 20) % 7);
+            c.Line(x, y, x + 3, ny, Palette.White);
+            c.Line(x, y + 1, x + 3, ny + 1, Palette.WithAlpha(tone, 0xD0));
+            y = ny;
+        }
+
+        // a second, fainter arc above, and sparks thrown up off the floor
+        for (var x = 12; x < 48; x += 4)
+        {
+            var ny = 14 + (PathHash.Noise(seed, x, f + 30) % 6);
+            c.Line(x, ny, x + 4, 14 + (PathHash.Noise(seed, x + 4, f + 30) % 6), Palette.WithAlpha(tone, 0x90));
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            var sx = 12 + (PathHash.Noise(seed, i, f + 40) * 36 / 100);
+            var sy = 8 + (PathHash.Noise(seed, i, f + 41) % 10);
+            c.Set(sx, sy, Palette.White);
+            c.Set(sx - 1, sy, Palette.WithAlpha(tone, 0xC0));
+            c.Set(sx + 1, sy, Palette.WithAlpha(tone, 0xC0));
+        }
+    }
+
+    /// <summary>The first darkness: a mist that rises from the floor, with eyes peering out of it that blink.</summary>
+    private static void Gloom(PixelCanvas c, int f)
+    {
+        const uint deep = 0xFF2A1840;
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 10 + (i * 10) + (i % 2 == 0 ? f : -f);
+            var top = 12 + (i % 3 * 3);
+            c.Ellipse(x, top + 6, 8, 7, Palette.WithAlpha(deep, 0xC0));
+            c.Ellipse(x - 2, top + 2, 5, 3, Palette.WithAlpha(0xFF6A4A9A, 0x80));
+        }
+
+        c.Rect(4, 22, 52, Floor - 21, Palette.WithAlpha(deep, 0xD0));
+        foreach (var (x, y, open) in new[] { (17, 20, f == 0), (37, 17, true), (46, 23, f == 1) })
+        {
+            if (open)
+            {
+                c.Set(x, y, Palette.Yellow);
+                c.Set(x + 3, y, Palette.Yellow);
+                c.Set(x, y + 1, Palette.Orange);
+                c.Set(x + 3, y + 1, Palette.Orange);
+            }
+            else
+            {
+                c.Set(x, y + 1, Palette.Orange);
+                c.Set(x + 3, y + 1, Palette.Orange);
+            }
+        }
+    }
+
     private static void Dark(PixelCanvas c, int r, int f)
     {
         const uint tone = 0xFF4A2A6A;
+        if (r == 0)
+        {
+            Gloom(c, f);
+        }
+
         for (var i = 0; i < 6; i++)
         {
             c.Ellipse(8 + (i * 9) + (f * 2), Floor - 2 - (i % 2 * 2), 7, 3, Palette.WithAlpha(tone, 0xB0));

@@ -64,10 +64,39 @@ internal static partial class MonsterArt
     {
         var c = new PixelCanvas(W, H);
         var col = LineColours[species][rank];
-        var size = 0.72f + (rank * 0.09f);
         var flying = species is 1 or 3 or 10 or 13;
-        c.Ellipse(30, Ground + 1.5f, 8 + (rank * 3) + (flying ? -2 : 2) - frame, 2f, 0x48000000);
-        var fig = new PixelCanvas(W, H);
+        c.Ellipse(30, Ground + 1.5f, 8 + (rank * 3) + (flying ? -2 : 2) - frame, 1.6f, 0x48000000);
+
+        // Both frames are drawn loose and fitted alike, so the creature keeps its size as it moves.
+        var loose = new[] { Loose(species, rank, 0, col), Loose(species, rank, 1, col) };
+        var fig = Fit(loose[frame], Bounds(loose[0]).Union(Bounds(loose[1])));
+        fig.Outline();
+        if (Readability(fig, DarkGround) < LeastReadability)
+        {
+            LightRim(fig, col);
+        }
+
+        c.Blit(fig, 0, 0);
+        Sparkles(c, rank, frame, col, species * 7);
+        return c;
+    }
+
+    /// <summary>Clear pixels kept on every side: one for the ink outline, one for the light rim, one to spare.</summary>
+    private const int Margin = 3;
+
+    /// <summary>Room around the canvas that a figure may reach into before it is fitted.</summary>
+    private const int Room = 16;
+
+    /// <summary>The darkest ground a monster stands on: the brick's mortar and the warehouse plates are this dark.</summary>
+    internal const uint DarkGround = 0xFF2E2840;
+
+    /// <summary>A silhouette that reads worse than this on dark ground gets the light rim.</summary>
+    internal const double LeastReadability = 3.0;
+
+    private static PixelCanvas Loose(int species, int rank, int frame, uint col)
+    {
+        var fig = new PixelCanvas(W + (2 * Room), H + (2 * Room)) { Origin = (Room, Room) };
+        var size = 0.72f + (rank * 0.09f);
         switch (species)
         {
             case 0: Slime(fig, rank, frame, col, size); break;
@@ -88,10 +117,139 @@ internal static partial class MonsterArt
             default: Machine(fig, rank, frame, col, size); break;
         }
 
-        fig.Outline();
-        c.Blit(fig, 0, 0);
-        Sparkles(c, rank, frame, col, species * 7);
-        return c;
+        fig.Origin = (0, 0);
+        return fig;
+    }
+
+    /// <summary>The drawn pixels of a loose figure, in the coordinates of the board canvas.</summary>
+    private static Box Bounds(PixelCanvas loose)
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        for (var y = 0; y < loose.Height; y++)
+        {
+            for (var x = 0; x < loose.Width; x++)
+            {
+                if (loose.IsSet(x, y))
+                {
+                    x0 = Math.Min(x0, x);
+                    y0 = Math.Min(y0, y);
+                    x1 = Math.Max(x1, x);
+                    y1 = Math.Max(y1, y);
+                }
+            }
+        }
+
+        return x0 == int.MaxValue ? new Box(30, Ground, 30, Ground) : new Box(x0 - Room, y0 - Room, x1 - Room, y1 - Room);
+    }
+
+    /// <summary>
+    /// Moves and, where it must, shrinks the figure so that its box lies inside the margin: the feet stay
+    /// on the ground, a tall crown or spread wings bring the whole creature down a little in size.
+    /// </summary>
+    private static PixelCanvas Fit(PixelCanvas loose, Box box)
+    {
+        const int maxW = W - (2 * Margin);
+        const int maxH = H - (2 * Margin);
+        var scale = MathF.Min(1f, MathF.Min(maxW / (float)box.Width, maxH / (float)box.Height));
+        var w = Math.Max(1, (int)MathF.Floor(box.Width * scale));
+        var h = Math.Max(1, (int)MathF.Floor(box.Height * scale));
+        var left = (int)MathF.Round(((box.X0 + box.X1 + 1) / 2f) - (w / 2f));
+        left = Math.Clamp(left, Margin, W - Margin - w);
+        var top = Math.Min(box.Y1, H - 1 - Margin) - h + 1;
+        top = Math.Clamp(top, Margin, H - Margin - h);
+        var fig = new PixelCanvas(W, H);
+        for (var y = 0; y < h; y++)
+        {
+            var sy = box.Y0 + (int)((y + 0.5f) / scale) + Room;
+            for (var x = 0; x < w; x++)
+            {
+                var sx = box.X0 + (int)((x + 0.5f) / scale) + Room;
+                fig[left + x, top + y] = loose[sx, sy];
+            }
+        }
+
+        return fig;
+    }
+
+    /// <summary>A soft light line just outside the ink outline, so a dark creature keeps its shape on dark ground.</summary>
+    private static void LightRim(PixelCanvas fig, uint col)
+    {
+        var rim = Palette.WithAlpha(Palette.Mix(col, 0xFFD8CCEE, 0.72f), 0xD8);
+        var ink = new bool[W * H];
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                ink[(y * W) + x] = fig.IsSet(x, y);
+            }
+        }
+
+        bool Solid(int x, int y) => (uint)x < W && (uint)y < H && ink[(y * W) + x];
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                if (!Solid(x, y) && (Solid(x - 1, y) || Solid(x + 1, y) || Solid(x, y - 1) || Solid(x, y + 1)))
+                {
+                    fig[x, y] = rim;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// How well a figure's silhouette stands out from a plain background: along its edge, the stronger
+    /// of the edge pixel's and its inner neighbour's contrast ratio to the background, averaged.
+    /// </summary>
+    internal static double Readability(PixelCanvas fig, uint background)
+    {
+        bool Solid(int x, int y) => Palette.Opaque(fig[x, y]);
+        double Over(int x, int y) => Luminance(Palette.Mix(background, fig[x, y] | 0xFF000000u, (fig[x, y] >> 24) / 255f));
+        double Ratio(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+        var bg = Luminance(background);
+        var sum = 0.0;
+        var n = 0;
+        for (var y = 0; y < fig.Height; y++)
+        {
+            for (var x = 0; x < fig.Width; x++)
+            {
+                if (!Solid(x, y) || (Solid(x - 1, y) && Solid(x + 1, y) && Solid(x, y - 1) && Solid(x, y + 1)))
+                {
+                    continue;
+                }
+
+                var best = Ratio(Over(x, y), bg);
+                foreach (var (dx, dy) in Neighbours)
+                {
+                    if (Solid(x + dx, y + dy))
+                    {
+                        best = Math.Max(best, Ratio(Over(x + dx, y + dy), bg));
+                    }
+                }
+
+                sum += best;
+                n++;
+            }
+        }
+
+        return n == 0 ? 0 : sum / n;
+    }
+
+    /// <summary>Relative luminance of a colour (its alpha ignored), 0 for black to 1 for white.</summary>
+    internal static double Luminance(uint c) =>
+        (0.2126 * LinearChannel[(c >> 16) & 0xFF]) + (0.7152 * LinearChannel[(c >> 8) & 0xFF]) + (0.0722 * LinearChannel[c & 0xFF]);
+
+    private static readonly (int Dx, int Dy)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+
+    private static readonly double[] LinearChannel = [.. Enumerable.Range(0, 256).Select(v => v / 255.0).Select(s => s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4))];
+
+    private readonly record struct Box(int X0, int Y0, int X1, int Y1)
+    {
+        public int Width => X1 - X0 + 1;
+
+        public int Height => Y1 - Y0 + 1;
+
+        public Box Union(Box o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
     }
 
     /// <summary>Top ranks shimmer: a few sparkles around the creature that move between frames.</summary>

@@ -19,11 +19,25 @@ internal sealed class PixelCanvas
 
     public int Height { get; }
 
+    /// <summary>
+    /// Where drawing coordinate (0, 0) lies on the canvas: a figure drawn for a smaller canvas can be
+    /// drawn whole with room around it, then measured and fitted. Keep it at (0, 0) for anything else.
+    /// </summary>
+    public (int X, int Y) Origin { get; set; }
+
     public uint this[int x, int y]
     {
-        get => (uint)x < (uint)Width && (uint)y < (uint)Height ? _px[(y * Width) + x] : 0u;
+        get
+        {
+            x += Origin.X;
+            y += Origin.Y;
+            return (uint)x < (uint)Width && (uint)y < (uint)Height ? _px[(y * Width) + x] : 0u;
+        }
+
         set
         {
+            x += Origin.X;
+            y += Origin.Y;
             if ((uint)x < (uint)Width && (uint)y < (uint)Height)
             {
                 _px[(y * Width) + x] = value;

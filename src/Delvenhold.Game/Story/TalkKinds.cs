@@ -131,37 +131,45 @@ public static class TalkKinds
     /// <summary>The first kind of the story chapters; kinds below it are the opening, visitor and guide talks.</summary>
     public const short FirstChapter = 200;
 
+    /// <summary>The first kind of the play guide; the guide runs up to the first chapter.</summary>
+    public const short FirstGuide = 100;
+
+    /// <summary>
+    /// In a chapter the navigator and the visitor share the right portrait; neither keeps it for
+    /// more lines in a row than this, so the scene reads as a conversation.
+    /// </summary>
+    public const int MaxLinesInARow = 2;
+
+    public static bool IsChapter(int kind) => kind >= FirstChapter;
+
+    public static bool IsGuide(int kind) => kind is >= FirstGuide and < FirstChapter;
+
     /// <summary>
     /// Which right-side characters may speak in a kind (bit c = character c: 0 the navigator,
-    /// k + 1 visitor k) and whether the master may change faces. Visitor k's arrival, capture and
-    /// opening talks are 2 + 3k .. 4 + 3k; her chapters 200 + 10k .. 203 + 10k, and 264 .. 294
-    /// the crystal scenes of visitors 6 .. 9.
+    /// k + 1 visitor k) and the highest face the master may show on the left (0: he stays out of
+    /// it). Visitor k's arrival, capture and opening talks are 2 + 3k .. 4 + 3k; her chapters
+    /// 200 + 10k .. 203 + 10k, and 264 .. 294 the crystal scenes of visitors 6 .. 9.
     /// </summary>
-    public static (int RightCast, bool MasterFacesFree) CastOf(int kind)
+    public static (int RightCast, int MasterFaces) CastOf(int kind)
     {
         const int navigator = 1;
         if (kind is >= 2 and <= 37)
         {
-            return (navigator | (1 << (((kind - 2) / 3) + 1)), true);
+            return (navigator | (1 << (((kind - 2) / 3) + 1)), 6);
         }
 
-        if (kind is >= 100 and < FirstChapter)
+        if (IsGuide(kind))
         {
             // The play guide: the navigator explains, the master listens with his calm face.
-            return (navigator, false);
+            return (navigator, 1);
         }
 
-        if (kind == SealBroken)
+        if (IsChapter(kind))
         {
-            // The crystal breaks the seal in the empress's power, and the fire general steps out.
-            return (navigator | (1 << 9) | (1 << 12), true);
+            // A chapter is the visitor's own scene with the navigator; the master is the player, listening.
+            return (navigator | (1 << (((kind - FirstChapter) / 10) + 1)), 0);
         }
 
-        if (kind >= FirstChapter)
-        {
-            return (navigator | (1 << (((kind - FirstChapter) / 10) + 1)), true);
-        }
-
-        return (navigator, true);
+        return (navigator, 6);
     }
 }

@@ -109,6 +109,10 @@ public sealed class TalkScript
             {
                 problems.Add($"{file}:{lineNo}: kind {kind}: speaker codes {left}/{right} name someone who is not in this talk");
             }
+            else if (TalkKinds.IsChapter(kind) && right <= 0)
+            {
+                problems.Add($"{file}:{lineNo}: kind {kind}: a chapter line is spoken on the right, by the navigator or the visitor");
+            }
 
             if (txt.Length == 0 && kind != TalkKinds.NoArrival)
             {
@@ -173,6 +177,8 @@ public sealed class TalkScript
             {
                 problems.Add($"kind {e.Kind}: first line differs from the given one");
             }
+
+            CheckSpeakers(e.Kind, rows.GetRange(run.Start, run.Count), problems);
         }
 
         if (missing.Count > 0)
@@ -187,6 +193,43 @@ public sealed class TalkScript
         }
     }
 
+    // Who takes part: a guide talk pairs the master with the navigator; a chapter is the navigator
+    // and the visitor taking turns on the right portrait.
+    private static void CheckSpeakers(short kind, List<TalkInfo> run, List<string> problems)
+    {
+        if (TalkKinds.IsGuide(kind))
+        {
+            if (!run.Any(r => r.left > 0) || !run.Any(r => r.right is > 0 and < 10))
+            {
+                problems.Add($"kind {kind}: a guide talk needs both the master and the navigator");
+            }
+
+            return;
+        }
+
+        if (!TalkKinds.IsChapter(kind))
+        {
+            return;
+        }
+
+        var speakers = run.Where(r => r.right > 0).Select(r => r.right / 10).ToList();
+        if (speakers.Distinct().Count() < 2)
+        {
+            problems.Add($"kind {kind}: a chapter needs both the navigator and its visitor speaking");
+        }
+
+        var inARow = 0;
+        for (var i = 0; i < speakers.Count; i++)
+        {
+            inARow = i > 0 && speakers[i] == speakers[i - 1] ? inARow + 1 : 1;
+            if (inARow > TalkKinds.MaxLinesInARow)
+            {
+                problems.Add($"kind {kind}: line {i + 1} gives one speaker {inARow} lines in a row; the two take turns");
+                break;
+            }
+        }
+    }
+
     private static bool TryShort(string s, out short v) => short.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
 
     private static bool ValidLeft(short left) => left is >= -1 and <= 6;
@@ -195,8 +238,8 @@ public sealed class TalkScript
 
     private static bool InCast(short kind, short left, short right)
     {
-        var (cast, masterFree) = TalkKinds.CastOf(kind);
-        if (!masterFree && left > 1)
+        var (cast, masterFaces) = TalkKinds.CastOf(kind);
+        if (left > masterFaces)
         {
             return false;
         }

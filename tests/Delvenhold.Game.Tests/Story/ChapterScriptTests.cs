@@ -21,14 +21,14 @@ public class ChapterScriptTests
     }
 
     [Fact]
-    public void EachChapterRow_HasOneSpeaker_AndEachFileHoldsItsHalfOfTheKinds()
+    public void EachChapterRow_IsSpokenOnTheRight_AndEachFileHoldsItsHalfOfTheKinds()
     {
         foreach (var (file, last) in new[] { (Files[0], 253), (Files[1], 313) })
         {
             var rows = TalkScript.Load([(file, Embedded(file))], []).Rows.SkipLast(1).ToList();
             Assert.All(rows, r => Assert.InRange(r.no, last - 53, last));
-            // One speaker a row, so the name and the frame always belong to the line.
-            Assert.All(rows, r => Assert.True((r.left > 0) != (r.right > 0), $"kind {r.no}: {r.left}/{r.right} {r.txt}"));
+            // The navigator and the visitor share the right portrait; the master only listens.
+            Assert.All(rows, r => Assert.True(r.left == 0 && r.right > 0, $"kind {r.no}: {r.left}/{r.right} {r.txt}"));
         }
     }
 

@@ -114,7 +114,6 @@ public partial class TalkScriptTests
             int[] cast = r.no switch
             {
                 >= 2 and <= 37 => [0, ((r.no - 2) / 3) + 1],
-                284 => [0, 9, 12],
                 >= 200 => [0, ((r.no - 200) / 10) + 1],
                 _ => [0],
             };
@@ -122,6 +121,11 @@ public partial class TalkScriptTests
             if (r.no is >= 100 and < 200)
             {
                 Assert.True(r.left is -1 or 0 or 1, where);
+            }
+
+            if (r.no >= 200)
+            {
+                Assert.True(r.left == 0 && r.right > 0, where);
             }
 
             Assert.True(r.txt.Length > 0 || r.no == 35, where);
@@ -157,6 +161,36 @@ public partial class TalkScriptTests
 
         Assert.Contains(script.Problems, p => p.Contains(expected, StringComparison.Ordinal));
         Assert.Equal(TalkInfo.End, script.Rows[^1]);
+    }
+
+    /// <summary>A guide talk (112) and a chapter of visitor 0 (200), sound apart from the lines each case puts in.</summary>
+    [Theory]
+    [InlineData("112\t0\t1\ta\n112\t0\t1\tb", "200\t0\t11\tx\n200\t0\t1\ty\n200\t0\t11\tz", "kind 112: a guide talk needs both the master and the navigator")]
+    [InlineData("112\t1\t0\ta\n112\t1\t0\tb", "200\t0\t11\tx\n200\t0\t1\ty\n200\t0\t11\tz", "kind 112: a guide talk needs both the master and the navigator")]
+    [InlineData("112\t2\t0\ta\n112\t0\t1\tb", "200\t0\t11\tx\n200\t0\t1\ty\n200\t0\t11\tz", "kind 112: speaker codes 2/0 name someone who is not")]
+    [InlineData("112\t1\t0\ta\n112\t0\t1\tb", "200\t1\t0\tx\n200\t0\t1\ty\n200\t0\t11\tz", "kind 200: speaker codes 1/0 name someone who is not")]
+    [InlineData("112\t1\t0\ta\n112\t0\t1\tb", "200\t0\t11\tx\n200\t0\t-1\ty\n200\t0\t1\tz", "kind 200: a chapter line is spoken on the right")]
+    [InlineData("112\t1\t0\ta\n112\t0\t1\tb", "200\t0\t11\tx\n200\t0\t16\ty", "kind 200: a chapter needs both the navigator and its visitor")]
+    [InlineData("112\t1\t0\ta\n112\t0\t1\tb", "200\t0\t21\tx\n200\t0\t1\ty\n200\t0\t11\tz", "kind 200: speaker codes 0/21 name someone who is not")]
+    [InlineData("112\t1\t0\ta\n112\t0\t1\tb", "200\t0\t1\tw\n200\t0\t11\tx\n200\t0\t12\ty\n200\t0\t13\tz", "kind 200: line 4 gives one speaker 3 lines in a row")]
+    public void Check_HoldsGuideTalksAndChaptersToTheirSpeakers(string guide, string chapter, string expected)
+    {
+        IReadOnlyList<TalkKind> kinds = [new(112, 2, null), new(200, chapter.Count(c => c == '\n') + 1, null)];
+
+        var script = TalkScript.Load([("g.tsv", guide), ("c.tsv", chapter)], kinds);
+
+        Assert.Contains(script.Problems, p => p.Contains(expected, StringComparison.Ordinal));
+        Assert.Single(script.Problems);
+    }
+
+    [Fact]
+    public void Check_AcceptsAGuideTalkWithTheMaster_AndAChapterWhoseTwoSpeakersTakeTurns()
+    {
+        var script = TalkScript.Load(
+            [("g.tsv", "112\t1\t0\ta\n112\t0\t1\tb"), ("c.tsv", "200\t0\t1\tw\n200\t0\t11\tx\n200\t0\t12\ty\n200\t0\t3\tz\n200\t0\t14\tv")],
+            [new(112, 2, null), new(200, 5, null)]);
+
+        Assert.Empty(script.Problems);
     }
 
     [Fact]
