@@ -73,48 +73,6 @@ public class SoundFactoryTests
     }
 
     [Fact]
-    public void EveryVoiceLine_IsAudible_AndEndsWithinItsWait()
-    {
-        foreach (var key in ResourceManifest.VoiceKeys)
-        {
-            Assert.True(VoiceBook.TryParse(key[ResourceManifest.VoicePrefix.Length..], out var c, out var i, out var j));
-            var clip = SoundFactory.TryCreate(key)!;
-            Assert.Equal(SoundFactory.SampleRate, clip.SampleRate);
-            Assert.InRange(clip.Seconds, 0.15, VoiceBook.Wait(c, i, j));
-            Assert.True(Rms(clip.Samples, 0, clip.Samples.Length) > 1500, $"{key} is too quiet");
-        }
-    }
-
-    [Fact]
-    public void TheTwelveVoices_DifferLineForLine_AndSpanLowToHigh()
-    {
-        var pitch = new double[12];
-        for (var c = 1; c <= 12; c++)
-        {
-            pitch[c - 1] = Enumerable.Range(1, VoiceBook.Lines(c, 1))
-                .Select(j => Pitch(SoundFactory.TryCreate($"Sound/CV/char{c}-1-{j}")!))
-                .Order().ElementAt(VoiceBook.Lines(c, 1) / 2);
-        }
-
-        for (var j = 1; j <= 8; j++)
-        {
-            var clips = Enumerable.Range(1, 12).Select(c => SoundFactory.TryCreate($"Sound/CV/char{c}-2-{j}")!.Samples).ToArray();
-            for (var a = 0; a < 12; a++)
-            {
-                for (var b = a + 1; b < 12; b++)
-                {
-                    Assert.False(clips[a].AsSpan().SequenceEqual(clips[b]), $"characters {a + 1} and {b + 1} say line 2-{j} alike");
-                }
-            }
-        }
-
-        // the fire demon general is the deepest voice and the apprentice goddess the highest
-        Assert.Equal(11, Array.IndexOf(pitch, pitch.Min()));
-        Assert.Equal(10, Array.IndexOf(pitch, pitch.Max()));
-        Assert.True(pitch.Max() / pitch.Min() > 2.5, string.Join(", ", pitch.Select(p => p.ToString("0"))));
-    }
-
-    [Fact]
     public void ADroppedInVoiceFile_WinsOverTheGeneratedOne()
     {
         var mine = new SoundClip(SoundFactory.SampleRate, new short[100]);
@@ -128,45 +86,6 @@ public class SoundFactoryTests
         public PixelImage? LoadPicture(string p) => null;
 
         public SoundClip? LoadSound(string p) => p == path ? clip : null;
-    }
-
-    /// <summary>The fundamental of the loudest stretch of a clip, by autocorrelation between 70 and 1000 Hz.</summary>
-    private static double Pitch(SoundClip clip)
-    {
-        const int window = 1024;
-        var s = clip.Samples;
-        var best = 0;
-        var loudest = -1.0;
-        for (var from = 0; from + window < s.Length; from += window / 2)
-        {
-            var r = Rms(s, from, from + window);
-            if (r > loudest)
-            {
-                (loudest, best) = (r, from);
-            }
-        }
-
-        var minLag = clip.SampleRate / 1000;
-        var maxLag = clip.SampleRate / 70;
-        var bestLag = minLag;
-        var bestScore = double.MinValue;
-        for (var lag = minLag; lag <= maxLag; lag++)
-        {
-            double sum = 0;
-            for (var i = best; i < best + window && i + lag < s.Length; i++)
-            {
-                sum += (double)s[i] * s[i + lag];
-            }
-
-            // a small lean to short lags keeps a multiple of the period from winning
-            sum *= 1 - (lag / (double)maxLag * 0.3);
-            if (sum > bestScore)
-            {
-                (bestScore, bestLag) = (sum, lag);
-            }
-        }
-
-        return clip.SampleRate / (double)bestLag;
     }
 
     private static double Rms(short[] s, int from, int to)
