@@ -9,21 +9,70 @@ public class SoundFactoryTests
     [InlineData("BGM2")]
     [InlineData("BGM3")]
     [InlineData("BGM4")]
-    public void Tunes_LastHalfAMinuteAtLeast_AndJoinWithoutASeam(string key)
+    public void Tunes_LastAMinuteAndAHalfToTwo_AndJoinWithoutASeam(string key)
     {
         var clip = SoundFactory.TryCreate("Sound/BGM/" + key)!;
-        Assert.True(clip.Seconds >= 30, $"{key} lasts {clip.Seconds:0.0} s");
+        Assert.InRange(clip.Seconds, 90, 120);
         var s = clip.Samples;
-        var largestStep = 0;
-        for (var i = 1; i < s.Length; i++)
+
+        // played round, the step over the loop point is no bigger than the steps just before and after it
+        var near = clip.SampleRate / 100;
+        var local = 0;
+        for (var i = 1; i < near; i++)
         {
-            largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+            local = Math.Max(local, Math.Max(Math.Abs(s[i] - s[i - 1]), Math.Abs(s[^i] - s[^(i + 1)])));
         }
 
-        Assert.True(Math.Abs(s[^1] - s[0]) <= largestStep, "the loop point jumps more than any step inside the tune");
+        Assert.True(Math.Abs(s[^1] - s[0]) <= local, $"the loop point steps {Math.Abs(s[^1] - s[0])}, the tune around it at most {local}");
         Assert.True(Rms(s, 0, clip.SampleRate) > 1000, "the tune starts audibly");
         Assert.True(Rms(s, s.Length - clip.SampleRate, s.Length) > 1000, "the tune is still playing at the loop point");
     }
+
+    [Theory]
+    [InlineData("BGM1")]
+    [InlineData("BGM2")]
+    [InlineData("BGM3")]
+    [InlineData("BGM4")]
+    public void Tunes_HaveASecondSection_OnOtherChords(string key)
+    {
+        // the notes each phrase dwells on, as twelve pitch classes: a repeat of a section matches it, the other section does not
+        var clip = SoundFactory.TryCreate("Sound/BGM/" + key)!;
+        var form = TuneBook.Form(key);
+        var length = (int)(TuneBook.Phrase(key) * clip.SampleRate);
+        Assert.True(form.Distinct().Count() >= 2 && form.Length * length <= clip.Samples.Length + form.Length);
+        var floats = Spectrum.Floats(clip.Samples);
+        var chroma = Enumerable.Range(0, form.Length).Select(n => Chroma(floats, n * length, length, clip.SampleRate)).ToArray();
+        var a = form.IndexOf('A');
+        var again = form.IndexOf('A', a + 1);
+        var b = form.IndexOf('B');
+        var same = Similarity(chroma[a], chroma[again]);
+        var other = Similarity(chroma[a], chroma[b]);
+        Assert.True(same > 0.95, $"{key}: a section repeated matches itself only {same:0.000}");
+        Assert.True(other < same - 0.03, $"{key}: the second section sounds like the first ({other:0.000} against {same:0.000})");
+    }
+
+    private static double[] Chroma(float[] s, int from, int length, int rate)
+    {
+        const int size = 4096;
+        var chroma = new double[12];
+        for (var at = from; at + size <= from + length; at += size)
+        {
+            var p = Spectrum.Power(s, at, size);
+            for (var k = 1; k < p.Length; k++)
+            {
+                var hz = k * (double)rate / size;
+                if (hz is > 80 and < 2000)
+                {
+                    chroma[(((int)Math.Round(12 * Math.Log2(hz / 440)) % 12) + 12) % 12] += p[k];
+                }
+            }
+        }
+
+        return chroma;
+    }
+
+    private static double Similarity(double[] x, double[] y) =>
+        x.Zip(y, (p, q) => p * q).Sum() / Math.Sqrt(x.Sum(p => p * p) * y.Sum(q => q * q));
 
     [Fact]
     public void Effects_AreShort_Audible_AndAllDifferent()

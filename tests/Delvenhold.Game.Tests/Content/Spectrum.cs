@@ -3,15 +3,21 @@ namespace Delvenhold.Game.Tests.Content;
 /// <summary>Power spectra of stretches of a clip, by a plain radix-2 FFT under a Hann window.</summary>
 internal static class Spectrum
 {
-    /// <summary>The power in each bin 0..size/2 of <paramref name="size"/> samples from <paramref name="from"/> (a power of two).</summary>
-    public static double[] Power(ReadOnlySpan<float> samples, int from, int size)
+    /// <summary>
+    /// The power in each bin 0..size/2 of <paramref name="size"/> samples from <paramref name="from"/> (a power of two),
+    /// under a Hann window, or with <paramref name="sharp"/> a four-term Blackman-Harris window whose leakage is 92 dB down.
+    /// </summary>
+    public static double[] Power(ReadOnlySpan<float> samples, int from, int size, bool sharp = false)
     {
         var re = new double[size];
         var im = new double[size];
         for (var i = 0; i < size; i++)
         {
             var x = from + i < samples.Length ? samples[from + i] : 0;
-            re[i] = x * (0.5 - (0.5 * Math.Cos(2 * Math.PI * i / size)));
+            var a = 2 * Math.PI * i / size;
+            re[i] = x * (sharp
+                ? 0.35875 - (0.48829 * Math.Cos(a)) + (0.14128 * Math.Cos(2 * a)) - (0.01168 * Math.Cos(3 * a))
+                : 0.5 - (0.5 * Math.Cos(a)));
         }
 
         Fft(re, im);
