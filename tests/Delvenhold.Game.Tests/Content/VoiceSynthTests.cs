@@ -52,6 +52,10 @@ public class VoiceSynthTests(VoiceLines voices) : IClassFixture<VoiceLines>
 
             // a bright voice steps up to about half its peak at a glottal closure; a cut or a hard start steps further
             Assert.True(jump <= peak * 0.65, $"{line.Key} jumps {jump} of a peak of {peak} at {at / (double)line.Clip.SampleRate:0.000} s");
+
+            // and no step towers over the steps of the 5 ms before it, as a syllable that starts or stops dead would
+            var (sudden, when) = SuddenestStep(s, line.Clip.SampleRate / 200, peak);
+            Assert.True(sudden <= 4, $"{line.Key} steps {sudden:0.0} times higher than just before, at {when / (double)line.Clip.SampleRate:0.000} s");
             var edge = line.Clip.SampleRate / 200;
             Assert.True(s.Take(edge).Concat(s.TakeLast(edge)).All(x => Math.Abs((int)x) <= peak / 50), $"{line.Key} starts or ends mid-sound");
         }
@@ -87,6 +91,48 @@ public class VoiceSynthTests(VoiceLines voices) : IClassFixture<VoiceLines>
         Assert.Equal(11, Array.IndexOf(pitch, pitch.Min()));
         Assert.Equal(10, Array.IndexOf(pitch, pitch.Max()));
         Assert.True(pitch.Max() / pitch.Min() > 2.5, string.Join(", ", pitch.Select(p => p.ToString("0"))));
+    }
+
+    /// <summary>
+    /// The largest ratio of a step (of at least 5 % of the peak) to the largest step among the <paramref name="window"/>
+    /// samples before it (but the one just before), and where it is; steps under 0.5 % of the peak count as that much.
+    /// </summary>
+    private static (double Ratio, int At) SuddenestStep(short[] s, int window, int peak)
+    {
+        var steps = new int[s.Length];
+        for (var i = 1; i < s.Length; i++)
+        {
+            steps[i] = Math.Abs(s[i] - s[i - 1]);
+        }
+
+        // the window's largest step, kept in a queue of falling steps
+        var queue = new LinkedList<int>();
+        var (ratio, at) = (0.0, 0);
+        for (var i = 2; i < s.Length; i++)
+        {
+            var enter = i - 2;
+            while (queue.Count > 0 && steps[queue.Last!.Value] <= steps[enter])
+            {
+                queue.RemoveLast();
+            }
+
+            queue.AddLast(enter);
+            if (queue.First!.Value < i - window)
+            {
+                queue.RemoveFirst();
+            }
+
+            if (i > window && steps[i] >= peak / 20)
+            {
+                var r = steps[i] / Math.Max(steps[queue.First.Value], peak / 200.0);
+                if (r > ratio)
+                {
+                    (ratio, at) = (r, i);
+                }
+            }
+        }
+
+        return (ratio, at);
     }
 
     /// <summary>
