@@ -17,6 +17,9 @@ internal static partial class VoiceSynth
 
     private const double AirGain = 0.25;
 
+    /// <summary>Blocks of silence (80 ms) after which the narrowest formant has rung down by 80 dB.</summary>
+    private const int RingOut = 55;
+
     /// <summary>Formant frequencies and bandwidths (Hz) of a grown-up throat; each voice scales them to its own.</summary>
     private static readonly Dictionary<char, double[]> Mouths = new()
     {
@@ -99,11 +102,14 @@ internal static partial class VoiceSynth
         var was = new Control { F0 = v.F0 };
         Evaluate(v, shapes, syllables, 0, ref was, mouth);
         var wasLevel = mouth[2 * Formants];
+        var wasF0 = was.F0;
         var phase = 0.0;
         var jitter = 1.0;
         var shimmer = 1.0;
         var dcIn = 0.0;
         var dcOut = 0.0;
+        var quiet = 0;
+        var popping = 0;
         for (var b = 0; b < n; b += Block)
         {
             var t = (double)(b + Block) / Rate;
@@ -111,10 +117,20 @@ internal static partial class VoiceSynth
             Evaluate(v, shapes, syllables, t, ref now, mouth);
 
             // a slow, unsteady wander of the pitch: nobody holds a note like a machine
-            now.F0 *= 1 + (0.004 * Math.Sin((2 * Math.PI * 3.1 * t) + flutterA)) + (0.003 * Math.Sin((2 * Math.PI * 4.7 * t) + flutterB));
+            var nowF0 = now.F0 * (1 + (0.004 * Math.Sin((2 * Math.PI * 3.1 * t) + flutterA)) + (0.003 * Math.Sin((2 * Math.PI * 4.7 * t) + flutterB)));
             for (var q = 0; q < Formants; q++)
             {
                 tract[q].Tune(mouth[q], mouth[Formants + q]);
+            }
+
+            // long after the last sound the throat has rung out: the rest of a pause is left silent
+            var still = was.Voice == 0 && now.Voice == 0 && was.Noise == 0 && now.Noise == 0 && was.Burst == 0 && now.Burst == 0;
+            quiet = still ? quiet + 1 : 0;
+            popping = was.Burst > 0 || now.Burst > 0 ? 4 : popping - 1;
+            if (quiet > RingOut)
+            {
+                (was, wasF0, wasLevel) = (now, nowF0, mouth[2 * Formants]);
+                continue;
             }
 
             var end = Math.Min(n, b + Block);
@@ -125,7 +141,7 @@ internal static partial class VoiceSynth
                 var breathed = was.Noise + ((now.Noise - was.Noise) * x);
                 var popped = was.Burst + ((now.Burst - was.Burst) * x);
                 var air = was.Air + ((now.Air - was.Air) * x);
-                var f0 = was.F0 + ((now.F0 - was.F0) * x);
+                var f0 = wasF0 + ((nowF0 - wasF0) * x);
                 var level = wasLevel + ((mouth[2 * Formants] - wasLevel) * x);
                 var dt = f0 * jitter / Rate;
                 phase += dt;
@@ -137,7 +153,7 @@ internal static partial class VoiceSynth
                     shimmer = 1 + ((dice.Next() - 0.5) * 0.1);
                 }
 
-                var (pulse, flow) = Glottis(phase, dt, open);
+                var (pulse, flow) = voiced > 0 ? Glottis(phase, dt, open) : (0, 0);
                 noise ^= noise << 13;
                 noise ^= noise >> 17;
                 noise ^= noise << 5;
@@ -151,7 +167,7 @@ internal static partial class VoiceSynth
 
                 // the throat has more resonances above the five: lift the top a little, and let breath through there
                 low += (y - low) * shelf;
-                y += ((y - low) * ShelfGain) + (breeze.Next(hiss) * AirGain) + (burst.Next(white * popped) * 1.5);
+                y += ((y - low) * ShelfGain) + (breeze.Next(hiss) * AirGain) + (popping > 0 ? burst.Next(white * popped) * 1.5 : 0);
 
                 // no drift below the voice
                 dcOut = y - dcIn + (0.995 * dcOut);
@@ -159,8 +175,7 @@ internal static partial class VoiceSynth
                 buf[k] = (float)dcOut;
             }
 
-            was = now;
-            wasLevel = mouth[2 * Formants];
+            (was, wasF0, wasLevel) = (now, nowF0, mouth[2 * Formants]);
         }
 
         return buf;
@@ -266,8 +281,8 @@ internal static partial class VoiceSynth
                     break;
                 case Onset.K:
                 case Onset.Ky:
-                    // a closure, a short burst, a breath, then the voice
-                    eb = tau is >= 0.02 and < 0.04 ? Math.Exp(-(tau - 0.02) / 0.005) : 0;
+                    // a closure, a short burst (swelling over a few milliseconds, or it would click), a breath, then the voice
+                    eb = tau is >= 0.018 and < 0.04 ? Ramp((tau - 0.018) / 0.004) * Math.Exp(-Math.Max(0, tau - 0.022) / 0.005) : 0;
                     en = tau >= 0.028 ? 0.5 * Ramp((tau - 0.028) / 0.006) * Ramp((vs + 0.015 - tau) / 0.015) : 0;
                     if (s.Onset == Onset.Ky)
                     {
