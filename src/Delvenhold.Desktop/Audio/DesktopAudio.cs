@@ -6,7 +6,7 @@ namespace Delvenhold.Desktop.Audio;
 
 /// <summary>
 /// Plays clips through the sound device. Without one the first clip fails to load; from then
-/// on the game runs muted and says so once. Tunes take tens of milliseconds to make, so they are
+/// on the game runs muted and says so once. Tunes take a few hundred milliseconds to make, so they are
 /// made on a worker and start playing on the frame after they are ready.
 /// </summary>
 internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn = null) : IAudioSystem, IDisposable

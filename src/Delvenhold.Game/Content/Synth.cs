@@ -1,8 +1,26 @@
+using System.Collections.Concurrent;
+
 namespace Delvenhold.Game.Content;
 
-/// <summary>Tiny additive synthesiser: oscillators with envelopes mixed into a float buffer, then made PCM.</summary>
+/// <summary>
+/// Tiny synthesiser: oscillators with envelopes mixed into a float buffer, then made PCM. The triangle, square and
+/// saw are read from tables built by adding their harmonics, only those that stay under half the sample rate for the
+/// highest pitch the note reaches, so no overtone folds back as a whistle.
+/// </summary>
 internal static class Synth
 {
+    private const int TableSize = 2048;
+
+    /// <summary>The highest overtone a table may hold, as a share of the sample rate (half of it is the limit).</summary>
+    private const double Ceiling = 0.46;
+
+    /// <summary>Harmonic counts a table is built with; a note takes the largest that fits, so tables are shared.</summary>
+    private static readonly int[] Counts = [1, 2, 3, 4, 5, 6, 7, 8, 10, 12, 14, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256];
+
+    private static readonly ConcurrentDictionary<(Wave Wave, int Harmonics), float[]> Tables = new();
+
+    private static readonly double[] Sine = [.. Enumerable.Range(0, TableSize).Select(i => Math.Sin(2 * Math.PI * i / TableSize))];
+
     public enum Wave
     {
         Sine,
@@ -32,6 +50,11 @@ internal static class Synth
         var sparkle = 1.0;
         var ringStep = Math.Exp(-3.2 / rate);
         var sparkleStep = Math.Exp(-6.0 / rate);
+        var top = Math.Max(freq, endFreq) * (1 + vibrato);
+        var table = wave is Wave.Sine or Wave.Triangle or Wave.Square or Wave.Saw ? Table(wave, top, rate) : null;
+
+        // the bell's shimmer puts sidebands at 3.5 and 7 times its pitch: high bells shimmer less, the highest not at all
+        var shimmer = top * 8 < Ceiling * rate ? 0.35 : top * 4.5 < Ceiling * rate ? 0.15 : 0;
         for (var i = 0; i < len; i++)
         {
             var idx = n0 + i;
@@ -63,15 +86,6 @@ internal static class Synth
             double s;
             switch (wave)
             {
-                case Wave.Triangle:
-                    s = p < 0.5 ? (4 * p) - 1 : 3 - (4 * p);
-                    break;
-                case Wave.Square:
-                    s = p < 0.5 ? 0.6 : -0.6;
-                    break;
-                case Wave.Saw:
-                    s = ((2 * p) - 1) * 0.6;
-                    break;
                 case Wave.Noise:
                     noise ^= noise << 13;
                     noise ^= noise >> 17;
@@ -90,16 +104,66 @@ internal static class Synth
                         continue;
                     }
 
-                    s = sparkle > 0.01 ? Math.Sin(2 * Math.PI * (p + (0.35 * Math.Sin(2 * Math.PI * phase * 3.5) * sparkle))) : Math.Sin(2 * Math.PI * p);
+                    s = sparkle > 0.01 && shimmer > 0 ? Math.Sin(2 * Math.PI * (p + (shimmer * Math.Sin(2 * Math.PI * phase * 3.5) * sparkle))) : Math.Sin(2 * Math.PI * p);
                     env *= ring;
                     break;
                 default:
-                    s = Math.Sin(2 * Math.PI * p);
+                    var x = p * TableSize;
+                    var k = (int)x;
+                    s = table![k] + ((table[k + 1] - table[k]) * (x - k));
                     break;
             }
 
             buf[idx] += (float)(s * env * vol);
         }
+    }
+
+    /// <summary>One period of a wave holding as many harmonics as a note reaching <paramref name="top"/> Hz can keep under the ceiling.</summary>
+    internal static float[] Table(Wave wave, double top, int rate)
+    {
+        var most = Math.Max(1, (int)(Ceiling * rate / Math.Max(top, 1)));
+        var harmonics = wave == Wave.Sine ? 1 : Counts.Last(c => c <= most || c == 1);
+        return Tables.GetOrAdd((wave, harmonics), key => Build(key.Wave, key.Harmonics));
+    }
+
+    /// <summary>
+    /// Sums the harmonics of a wave, with the same shape and loudness as its plain form (a square of ±0.6, a saw
+    /// from -0.6 to 0.6, a triangle from -1 to 1); the top few fade out gently so the edges ring less.
+    /// </summary>
+    private static float[] Build(Wave wave, int harmonics)
+    {
+        var sum = new double[TableSize];
+        for (var k = 1; k <= harmonics; k++)
+        {
+            var taper = harmonics < 8 || k <= harmonics * 3 / 4 ? 1.0 : Math.Cos(Math.PI / 2 * (k - (harmonics * 3 / 4.0)) / ((harmonics / 4.0) + 1));
+            var (amp, quarter) = wave switch
+            {
+                Wave.Triangle => (k % 2 == 1 ? -8 / (Math.PI * Math.PI * k * k) : 0, TableSize / 4),
+                Wave.Square => (k % 2 == 1 ? 0.6 * 4 / (Math.PI * k) : 0, 0),
+                Wave.Saw => (-0.6 * 2 / (Math.PI * k), 0),
+                _ => (k == 1 ? 1.0 : 0, 0),
+            };
+
+            if (amp == 0)
+            {
+                continue;
+            }
+
+            // sin(2πki/N) read from one sine table; a quarter turn on makes the triangle's cosines
+            for (var i = 0; i < TableSize; i++)
+            {
+                sum[i] += amp * taper * Sine[((k * i) + quarter) % TableSize];
+            }
+        }
+
+        var table = new float[TableSize + 1];
+        for (var i = 0; i < TableSize; i++)
+        {
+            table[i] = (float)sum[i];
+        }
+
+        table[TableSize] = table[0];
+        return table;
     }
 
     /// <summary>To 16-bit PCM: normalised to a common loudness, with a soft limit against clipping.</summary>

@@ -3,8 +3,9 @@ using static Delvenhold.Game.Content.Synth;
 namespace Delvenhold.Game.Content;
 
 /// <summary>
-/// The four looping tunes. Each is a chord progression in a key, a melody drawn from the chords by a fixed seed,
-/// a bass line and an accompaniment, rendered so that every tail wraps to the start: the loop has no seam.
+/// The four looping tunes. Each is a chord progression in a key with a second section on a progression of its own,
+/// a melody drawn from the chords by a fixed seed, a bass line and an accompaniment that changes with the section,
+/// about a minute and a half to two minutes long, rendered so that every tail wraps to the start: the loop has no seam.
 /// </summary>
 internal static class TuneBook
 {
@@ -21,89 +22,113 @@ internal static class TuneBook
         Triumphant,
     }
 
-    /// <summary>The dungeon at rest: A minor, unhurried, a soft lead over a plucked arpeggio.</summary>
-    public static SoundClip Calm() => Render(Feel.Calm, 76, 57, Minor, [0, 5, 2, 6, 0, 3, 4, 0], Wave.Triangle, 11);
+    /// <summary>The dungeon at rest: A minor, unhurried, a soft lead over a plucked arpeggio; the second section turns to the major side and holds its chords.</summary>
+    public static SoundClip Calm() => Render(Feel.Calm, 76, 57, Minor, [0, 5, 2, 6, 0, 3, 4, 0], [5, 2, 3, 0, 5, 6, 3, 4], Form("BGM1"), Wave.Triangle, 11);
 
-    /// <summary>Busy and bright: C major, quick, a square lead with bouncing bass and drums.</summary>
-    public static SoundClip Lively() => Render(Feel.Lively, 132, 60, Major, [0, 4, 5, 3, 0, 4, 3, 4], Wave.Square, 23);
+    /// <summary>Busy and bright: C major, quick, a square lead with bouncing bass and drums; the second section walks its bass in half time.</summary>
+    public static SoundClip Lively() => Render(Feel.Lively, 132, 60, Major, [0, 4, 5, 3, 0, 4, 3, 4], [3, 4, 2, 5, 3, 4, 1, 4], Form("BGM2"), Wave.Square, 23);
 
-    /// <summary>Something is down there: D harmonic minor, slow bells over a low drone.</summary>
-    public static SoundClip Mysterious() => Render(Feel.Mysterious, 68, 50, Harmonic, [0, 5, 3, 4, 0, 1, 3, 4], Wave.Bell, 37);
+    /// <summary>Something is down there: D harmonic minor, slow bells over a low drone; the second section beats like a heart.</summary>
+    public static SoundClip Mysterious() => Render(Feel.Mysterious, 68, 50, Harmonic, [0, 5, 3, 4, 0, 1, 3, 4], [3, 5, 0, 4, 3, 1, 5, 4], Form("BGM3"), Wave.Bell, 37);
 
-    /// <summary>Victory: B-flat major, marching, brass chords and a snare.</summary>
-    public static SoundClip Triumphant() => Render(Feel.Triumphant, 112, 58, Major, [0, 3, 4, 0, 5, 3, 1, 4], Wave.Saw, 41);
+    /// <summary>Victory: B-flat major, marching, brass chords and a snare; the second section strikes its chords off the beat.</summary>
+    public static SoundClip Triumphant() => Render(Feel.Triumphant, 112, 58, Major, [0, 3, 4, 0, 5, 3, 1, 4], [3, 0, 5, 4, 3, 0, 1, 4], Form("BGM4"), Wave.Saw, 41);
 
-    private static SoundClip Render(Feel feel, double bpm, int root, int[] scale, int[] chords, Wave lead, uint seed)
+    /// <summary>How long one phrase (eight bars) of a tune lasts, in seconds, by its key; 0 for an unknown key.</summary>
+    public static double Phrase(string key) => key switch
+    {
+        "BGM1" => 8 * 4 * 60.0 / 76,
+        "BGM2" => 8 * 4 * 60.0 / 132,
+        "BGM3" => 8 * 4 * 60.0 / 68,
+        "BGM4" => 8 * 4 * 60.0 / 112,
+        _ => 0,
+    };
+
+    /// <summary>The sections of a tune in order, one letter a phrase, by its key.</summary>
+    public static string Form(string key) => key switch
+    {
+        "BGM1" or "BGM3" => "AABB",
+        "BGM2" => "AABBABA",
+        "BGM4" => "AABBAB",
+        _ => "",
+    };
+
+    private static SoundClip Render(Feel feel, double bpm, int root, int[] scale, int[] chordsA, int[] chordsB, string form, Wave lead, uint seed)
     {
         var beat = 60.0 / bpm;
         var bar = beat * 4;
-        var repeats = (int)Math.Ceiling(30.0 / (bar * chords.Length));
-        var bars = chords.Length * repeats;
-        var buf = new float[(int)Math.Round(bars * bar * Rate)];
+        var phrase = chordsA.Length;
+        var buf = new float[(int)Math.Round(form.Length * phrase * bar * Rate)];
         int Pitch(int degree) => root + scale[((degree % 7) + 7) % 7] + (12 * (int)Math.Floor(degree / 7.0));
 
-        for (var b = 0; b < bars; b++)
+        for (var section = 0; section < form.Length; section++)
         {
-            var t0 = b * bar;
-            var ch = chords[b % chords.Length];
-            Accompany(buf, feel, t0, beat, ch, Pitch);
-        }
+            var second = form[section] == 'B';
+            var chords = second ? chordsB : chordsA;
 
-        // the melody: one phrase over the progression, repeated with small changes on each pass
-        for (var rep = 0; rep < repeats; rep++)
-        {
-            var degree = 7 + chords[0];
-            for (var i = 0; i < chords.Length; i++)
+            // the how-many-th time this section comes round: each pass varies its melody a little
+            var pass = form[..section].Count(ch => ch == form[section]);
+            for (var i = 0; i < phrase; i++)
             {
-                var t0 = ((rep * chords.Length) + i) * bar;
-                var ch = chords[i];
-                var vary = i % 2 == 1 && rep > 0 ? (uint)rep : 0u;
-                var rhythm = Rhythm(feel, PathHash.Noise(seed + vary, i, 0));
-                var t = 0.0;
-                for (var n = 0; n < rhythm.Length; n++)
-                {
-                    var d = rhythm[n] * beat;
-                    var strong = t % 2 < 0.01;
-                    var pick = PathHash.Noise(seed + vary, i, n + 1);
-                    if (strong || pick < 40)
-                    {
-                        // land on the nearest chord tone
-                        var best = degree;
-                        var bestDist = int.MaxValue;
-                        foreach (var ct in new[] { ch, ch + 2, ch + 4, ch + 7, ch + 9, ch + 11 })
-                        {
-                            var dist = Math.Abs(ct - degree) + (ct < 5 || ct > 14 ? 3 : 0);
-                            if (dist < bestDist)
-                            {
-                                bestDist = dist;
-                                best = ct;
-                            }
-                        }
-
-                        degree = best;
-                    }
-                    else
-                    {
-                        degree += pick < 70 ? 1 : -1;
-                    }
-
-                    if (i == chords.Length - 1 && n == rhythm.Length - 1)
-                    {
-                        degree = 7 + chords[0];
-                    }
-
-                    var rest = feel == Feel.Mysterious && pick > 85;
-                    if (!rest)
-                    {
-                        Lead(buf, feel, lead, t0 + (t * beat), d, Midi(Pitch(degree) + 12));
-                    }
-
-                    t += rhythm[n];
-                }
+                var t0 = ((section * phrase) + i) * bar;
+                Accompany(buf, feel, second, t0, beat, chords[i], Pitch, last: i == phrase - 1);
             }
+
+            Melody(buf, feel, lead, section * phrase * bar, beat, chords, second ? 9 : 7, second ? seed * 7 : seed, (uint)pass, Pitch);
         }
 
         return ToClip(buf, Rate, 0.75);
+    }
+
+    /// <summary>One phrase of melody over <paramref name="chords"/>, leaning on chord tones, from <paramref name="home"/> degrees up.</summary>
+    private static void Melody(float[] buf, Feel feel, Wave lead, double from, double beat, int[] chords, int home, uint seed, uint pass, Func<int, int> pitch)
+    {
+        var bar = beat * 4;
+        var degree = home + chords[0];
+        for (var i = 0; i < chords.Length; i++)
+        {
+            var t0 = from + (i * bar);
+            var ch = chords[i];
+            var vary = i % 2 == 1 && pass > 0 ? pass : 0u;
+            var rhythm = Rhythm(feel, PathHash.Noise(seed + vary, i, 0));
+            var t = 0.0;
+            for (var n = 0; n < rhythm.Length; n++)
+            {
+                var d = rhythm[n] * beat;
+                var strong = t % 2 < 0.01;
+                var pick = PathHash.Noise(seed + vary, i, n + 1);
+                var closing = i == chords.Length - 1 && n == rhythm.Length - 1;
+                if (strong || pick < 40 || closing)
+                {
+                    // land on the nearest chord tone
+                    var best = degree;
+                    var bestDist = int.MaxValue;
+                    foreach (var ct in new[] { ch, ch + 2, ch + 4, ch + 7, ch + 9, ch + 11 })
+                    {
+                        var dist = Math.Abs(ct - degree) + (ct < home - 2 || ct > home + 7 ? 3 : 0);
+                        if (dist < bestDist)
+                        {
+                            bestDist = dist;
+                            best = ct;
+                        }
+                    }
+
+                    degree = best;
+                }
+                else
+                {
+                    degree += pick < 70 ? 1 : -1;
+                }
+
+                var rest = feel == Feel.Mysterious && pick > 85;
+                if (!rest)
+                {
+                    Lead(buf, feel, lead, t0 + (t * beat), d, Midi(pitch(degree) + 12));
+                }
+
+                t += rhythm[n];
+            }
+        }
     }
 
     private static double[] Rhythm(Feel feel, int pick) => feel switch
@@ -136,12 +161,27 @@ internal static class TuneBook
         }
     }
 
-    private static void Accompany(float[] buf, Feel feel, double t0, double beat, int ch, Func<int, int> pitch)
+    private static void Accompany(float[] buf, Feel feel, bool second, double t0, double beat, int ch, Func<int, int> pitch, bool last)
     {
         var bass = Midi(pitch(ch) - 12);
         int[] tones = [pitch(ch), pitch(ch + 2), pitch(ch + 4)];
         switch (feel)
         {
+            case Feel.Calm when second:
+                // held chords under a slow rising arpeggio
+                Note(buf, Rate, t0, beat * 3.8, bass, Wave.Triangle, 0.3, attack: 0.05, release: 0.4, wrap: true);
+                foreach (var n in tones)
+                {
+                    Note(buf, Rate, t0, beat * 3.6, Midi(n), Wave.Triangle, 0.035, attack: 0.4, release: 0.5, wrap: true);
+                }
+
+                for (var i = 0; i < 4; i++)
+                {
+                    var n = i < 3 ? tones[i] + 12 : tones[0] + 24;
+                    Note(buf, Rate, t0 + (i * beat), beat * 0.5, Midi(n), Wave.Sine, 0.1, attack: 0.01, release: 0.6, wrap: true);
+                }
+
+                break;
             case Feel.Calm:
                 Note(buf, Rate, t0, beat * 1.8, bass, Wave.Triangle, 0.32, attack: 0.02, release: 0.3, wrap: true);
                 Note(buf, Rate, t0 + (beat * 2), beat * 1.8, bass, Wave.Triangle, 0.26, attack: 0.02, release: 0.3, wrap: true);
@@ -153,26 +193,60 @@ internal static class TuneBook
 
                 break;
             case Feel.Lively:
+                if (second)
+                {
+                    // a walking bass in quarters, the kick pushed off the beat, the snare on three
+                    int[] walk = [pitch(ch) - 12, pitch(ch + 2) - 12, pitch(ch + 4) - 12, pitch(ch + 2) - 12];
+                    for (var i = 0; i < 4; i++)
+                    {
+                        Note(buf, Rate, t0 + (i * beat), beat * 0.8, Midi(walk[i]), Wave.Triangle, 0.3, attack: 0.003, release: 0.05, wrap: true);
+                    }
+
+                    Note(buf, Rate, t0, 0.06, 90, Wave.Sine, 0.5, attack: 0.001, release: 0.06, wrap: true, endFreq: 45);
+                    Note(buf, Rate, t0 + (beat * 2.5), 0.06, 90, Wave.Sine, 0.4, attack: 0.001, release: 0.06, wrap: true, endFreq: 45);
+                    Note(buf, Rate, t0 + (beat * 2), 0.05, 1800, Wave.Noise, 0.2, attack: 0.001, release: 0.08, wrap: true);
+                    foreach (var n in tones)
+                    {
+                        Note(buf, Rate, t0 + (beat * 1.5), beat * 0.4, Midi(n), Wave.Square, 0.05, attack: 0.003, release: 0.05, wrap: true);
+                        Note(buf, Rate, t0 + (beat * 3.5), beat * 0.4, Midi(n), Wave.Square, 0.05, attack: 0.003, release: 0.05, wrap: true);
+                    }
+                }
+                else
+                {
+                    for (var i = 0; i < 8; i++)
+                    {
+                        Note(buf, Rate, t0 + (i * beat / 2), beat * 0.35, i % 2 == 0 ? bass : bass * 2, Wave.Triangle, 0.3, attack: 0.003, release: 0.04, wrap: true);
+                    }
+
+                    for (var i = 0; i < 4; i++)
+                    {
+                        foreach (var n in tones)
+                        {
+                            Note(buf, Rate, t0 + ((i + 0.5) * beat), beat * 0.25, Midi(n), Wave.Square, 0.05, attack: 0.003, release: 0.05, wrap: true);
+                        }
+
+                        if (i % 2 == 0)
+                        {
+                            Note(buf, Rate, t0 + (i * beat), 0.06, 90, Wave.Sine, 0.5, attack: 0.001, release: 0.06, wrap: true, endFreq: 45);
+                        }
+                        else
+                        {
+                            Note(buf, Rate, t0 + (i * beat), 0.05, 1800, Wave.Noise, 0.2, attack: 0.001, release: 0.08, wrap: true);
+                        }
+                    }
+                }
+
                 for (var i = 0; i < 8; i++)
                 {
-                    Note(buf, Rate, t0 + (i * beat / 2), beat * 0.35, i % 2 == 0 ? bass : bass * 2, Wave.Triangle, 0.3, attack: 0.003, release: 0.04, wrap: true);
                     Note(buf, Rate, t0 + (i * beat / 2), 0.01, 7000, Wave.Noise, i % 2 == 1 ? 0.08 : 0.05, attack: 0.001, release: 0.03, wrap: true);
                 }
 
-                for (var i = 0; i < 4; i++)
+                if (second && last)
                 {
-                    foreach (var n in tones)
+                    // a fill leads back to the top
+                    for (var i = 0; i < 4; i++)
                     {
-                        Note(buf, Rate, t0 + ((i + 0.5) * beat), beat * 0.25, Midi(n), Wave.Square, 0.05, attack: 0.003, release: 0.05, wrap: true);
-                    }
-
-                    if (i % 2 == 0)
-                    {
-                        Note(buf, Rate, t0 + (i * beat), 0.06, 90, Wave.Sine, 0.5, attack: 0.001, release: 0.06, wrap: true, endFreq: 45);
-                    }
-                    else
-                    {
-                        Note(buf, Rate, t0 + (i * beat), 0.05, 1800, Wave.Noise, 0.2, attack: 0.001, release: 0.08, wrap: true);
+                        Note(buf, Rate, t0 + (beat * (3 + (i * 0.25))), 0.03, 1800, Wave.Noise, 0.1 + (i * 0.03), attack: 0.001, release: 0.05, wrap: true);
                     }
                 }
 
@@ -185,23 +259,71 @@ internal static class TuneBook
                     Note(buf, Rate, t0, beat * 3.6, Midi(n), Wave.Triangle, 0.05, attack: 1.0, release: 0.8, wrap: true);
                 }
 
-                Note(buf, Rate, t0 + (beat * 2.5), beat * 0.2, Midi(tones[2] + 24), Wave.Bell, 0.07, release: 1.5, wrap: true);
+                if (second)
+                {
+                    // a slow heartbeat under two high bells
+                    for (var i = 0; i < 2; i++)
+                    {
+                        Note(buf, Rate, t0 + (i * beat * 2), 0.08, Midi(pitch(ch) - 24), Wave.Sine, 0.4, attack: 0.005, release: 0.2, wrap: true);
+                        Note(buf, Rate, t0 + (i * beat * 2) + (beat * 0.4), 0.06, Midi(pitch(ch) - 24), Wave.Sine, 0.25, attack: 0.005, release: 0.2, wrap: true);
+                    }
+
+                    Note(buf, Rate, t0 + (beat * 1.5), beat * 0.2, Midi(tones[1] + 24), Wave.Bell, 0.05, release: 1.5, wrap: true);
+                    Note(buf, Rate, t0 + (beat * 3.5), beat * 0.2, Midi(tones[0] + 24), Wave.Bell, 0.05, release: 1.5, wrap: true);
+                }
+                else
+                {
+                    Note(buf, Rate, t0 + (beat * 2.5), beat * 0.2, Midi(tones[2] + 24), Wave.Bell, 0.07, release: 1.5, wrap: true);
+                }
+
                 break;
             default:
-                foreach (var n in tones)
+                if (second)
                 {
-                    Note(buf, Rate, t0, beat * 1.9, Midi(n), Wave.Saw, 0.05, attack: 0.04, release: 0.1, wrap: true);
-                    Note(buf, Rate, t0 + (beat * 2), beat * 1.9, Midi(n), Wave.Saw, 0.05, attack: 0.04, release: 0.1, wrap: true);
+                    // chords struck off the beat over a bass in octaves
+                    for (var i = 0; i < 4; i++)
+                    {
+                        foreach (var n in tones)
+                        {
+                            Note(buf, Rate, t0 + ((i + 0.5) * beat), beat * 0.3, Midi(n), Wave.Saw, 0.06, attack: 0.01, release: 0.08, wrap: true);
+                        }
+
+                        Note(buf, Rate, t0 + (i * beat), beat * 0.45, i % 2 == 0 ? bass : bass / 2, Wave.Triangle, 0.34, attack: 0.005, release: 0.05, wrap: true);
+                    }
+                }
+                else
+                {
+                    foreach (var n in tones)
+                    {
+                        Note(buf, Rate, t0, beat * 1.9, Midi(n), Wave.Saw, 0.05, attack: 0.04, release: 0.1, wrap: true);
+                        Note(buf, Rate, t0 + (beat * 2), beat * 1.9, Midi(n), Wave.Saw, 0.05, attack: 0.04, release: 0.1, wrap: true);
+                    }
+
+                    for (var i = 0; i < 4; i++)
+                    {
+                        Note(buf, Rate, t0 + (i * beat), beat * 0.6, i % 2 == 0 ? bass : Midi(pitch(ch + 4) - 12), Wave.Triangle, 0.32, attack: 0.005, release: 0.05, wrap: true);
+                    }
                 }
 
                 for (var i = 0; i < 4; i++)
                 {
-                    Note(buf, Rate, t0 + (i * beat), beat * 0.6, i % 2 == 0 ? bass : Midi(pitch(ch + 4) - 12), Wave.Triangle, 0.32, attack: 0.005, release: 0.05, wrap: true);
                     Note(buf, Rate, t0 + (i * beat), 0.04, 2200, Wave.Noise, i % 2 == 1 ? 0.25 : 0.1, attack: 0.001, release: 0.07, wrap: true);
                 }
 
-                Note(buf, Rate, t0 + (beat * 3.5), 0.03, 2200, Wave.Noise, 0.12, attack: 0.001, release: 0.05, wrap: true);
-                Note(buf, Rate, t0 + (beat * 3.75), 0.03, 2200, Wave.Noise, 0.14, attack: 0.001, release: 0.05, wrap: true);
+                if (second && last)
+                {
+                    // a snare roll into the top
+                    for (var i = 0; i < 8; i++)
+                    {
+                        Note(buf, Rate, t0 + (beat * (2 + (i * 0.25))), 0.03, 2200, Wave.Noise, 0.08 + (i * 0.02), attack: 0.001, release: 0.05, wrap: true);
+                    }
+                }
+                else
+                {
+                    Note(buf, Rate, t0 + (beat * 3.5), 0.03, 2200, Wave.Noise, 0.12, attack: 0.001, release: 0.05, wrap: true);
+                    Note(buf, Rate, t0 + (beat * 3.75), 0.03, 2200, Wave.Noise, 0.14, attack: 0.001, release: 0.05, wrap: true);
+                }
+
                 break;
         }
     }

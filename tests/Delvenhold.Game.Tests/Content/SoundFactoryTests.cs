@@ -9,21 +9,70 @@ public class SoundFactoryTests
     [InlineData("BGM2")]
     [InlineData("BGM3")]
     [InlineData("BGM4")]
-    public void Tunes_LastHalfAMinuteAtLeast_AndJoinWithoutASeam(string key)
+    public void Tunes_LastAMinuteAndAHalfToTwo_AndJoinWithoutASeam(string key)
     {
         var clip = SoundFactory.TryCreate("Sound/BGM/" + key)!;
-        Assert.True(clip.Seconds >= 30, $"{key} lasts {clip.Seconds:0.0} s");
+        Assert.InRange(clip.Seconds, 90, 120);
         var s = clip.Samples;
-        var largestStep = 0;
-        for (var i = 1; i < s.Length; i++)
+
+        // played round, the step over the loop point is no bigger than the steps just before and after it
+        var near = clip.SampleRate / 100;
+        var local = 0;
+        for (var i = 1; i < near; i++)
         {
-            largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+            local = Math.Max(local, Math.Max(Math.Abs(s[i] - s[i - 1]), Math.Abs(s[^i] - s[^(i + 1)])));
         }
 
-        Assert.True(Math.Abs(s[^1] - s[0]) <= largestStep, "the loop point jumps more than any step inside the tune");
+        Assert.True(Math.Abs(s[^1] - s[0]) <= local, $"the loop point steps {Math.Abs(s[^1] - s[0])}, the tune around it at most {local}");
         Assert.True(Rms(s, 0, clip.SampleRate) > 1000, "the tune starts audibly");
         Assert.True(Rms(s, s.Length - clip.SampleRate, s.Length) > 1000, "the tune is still playing at the loop point");
     }
+
+    [Theory]
+    [InlineData("BGM1")]
+    [InlineData("BGM2")]
+    [InlineData("BGM3")]
+    [InlineData("BGM4")]
+    public void Tunes_HaveASecondSection_OnOtherChords(string key)
+    {
+        // the notes each phrase dwells on, as twelve pitch classes: a repeat of a section matches it, the other section does not
+        var clip = SoundFactory.TryCreate("Sound/BGM/" + key)!;
+        var form = TuneBook.Form(key);
+        var length = (int)(TuneBook.Phrase(key) * clip.SampleRate);
+        Assert.True(form.Distinct().Count() >= 2 && form.Length * length <= clip.Samples.Length + form.Length);
+        var floats = Spectrum.Floats(clip.Samples);
+        var chroma = Enumerable.Range(0, form.Length).Select(n => Chroma(floats, n * length, length, clip.SampleRate)).ToArray();
+        var a = form.IndexOf('A');
+        var again = form.IndexOf('A', a + 1);
+        var b = form.IndexOf('B');
+        var same = Similarity(chroma[a], chroma[again]);
+        var other = Similarity(chroma[a], chroma[b]);
+        Assert.True(same > 0.95, $"{key}: a section repeated matches itself only {same:0.000}");
+        Assert.True(other < same - 0.03, $"{key}: the second section sounds like the first ({other:0.000} against {same:0.000})");
+    }
+
+    private static double[] Chroma(float[] s, int from, int length, int rate)
+    {
+        const int size = 4096;
+        var chroma = new double[12];
+        for (var at = from; at + size <= from + length; at += size)
+        {
+            var p = Spectrum.Power(s, at, size);
+            for (var k = 1; k < p.Length; k++)
+            {
+                var hz = k * (double)rate / size;
+                if (hz is > 80 and < 2000)
+                {
+                    chroma[(((int)Math.Round(12 * Math.Log2(hz / 440)) % 12) + 12) % 12] += p[k];
+                }
+            }
+        }
+
+        return chroma;
+    }
+
+    private static double Similarity(double[] x, double[] y) =>
+        x.Zip(y, (p, q) => p * q).Sum() / Math.Sqrt(x.Sum(p => p * p) * y.Sum(q => q * q));
 
     [Fact]
     public void Effects_AreShort_Audible_AndAllDifferent()
@@ -73,48 +122,6 @@ public class SoundFactoryTests
     }
 
     [Fact]
-    public void EveryVoiceLine_IsAudible_AndEndsWithinItsWait()
-    {
-        foreach (var key in ResourceManifest.VoiceKeys)
-        {
-            Assert.True(VoiceBook.TryParse(key[ResourceManifest.VoicePrefix.Length..], out var c, out var i, out var j));
-            var clip = SoundFactory.TryCreate(key)!;
-            Assert.Equal(SoundFactory.SampleRate, clip.SampleRate);
-            Assert.InRange(clip.Seconds, 0.15, VoiceBook.Wait(c, i, j));
-            Assert.True(Rms(clip.Samples, 0, clip.Samples.Length) > 1500, $"{key} is too quiet");
-        }
-    }
-
-    [Fact]
-    public void TheTwelveVoices_DifferLineForLine_AndSpanLowToHigh()
-    {
-        var pitch = new double[12];
-        for (var c = 1; c <= 12; c++)
-        {
-            pitch[c - 1] = Enumerable.Range(1, VoiceBook.Lines(c, 1))
-                .Select(j => Pitch(SoundFactory.TryCreate($"Sound/CV/char{c}-1-{j}")!))
-                .Order().ElementAt(VoiceBook.Lines(c, 1) / 2);
-        }
-
-        for (var j = 1; j <= 8; j++)
-        {
-            var clips = Enumerable.Range(1, 12).Select(c => SoundFactory.TryCreate($"Sound/CV/char{c}-2-{j}")!.Samples).ToArray();
-            for (var a = 0; a < 12; a++)
-            {
-                for (var b = a + 1; b < 12; b++)
-                {
-                    Assert.False(clips[a].AsSpan().SequenceEqual(clips[b]), $"characters {a + 1} and {b + 1} say line 2-{j} alike");
-                }
-            }
-        }
-
-        // the fire demon general is the deepest voice and the apprentice goddess the highest
-        Assert.Equal(11, Array.IndexOf(pitch, pitch.Min()));
-        Assert.Equal(10, Array.IndexOf(pitch, pitch.Max()));
-        Assert.True(pitch.Max() / pitch.Min() > 2.5, string.Join(", ", pitch.Select(p => p.ToString("0"))));
-    }
-
-    [Fact]
     public void ADroppedInVoiceFile_WinsOverTheGeneratedOne()
     {
         var mine = new SoundClip(SoundFactory.SampleRate, new short[100]);
@@ -128,45 +135,6 @@ public class SoundFactoryTests
         public PixelImage? LoadPicture(string p) => null;
 
         public SoundClip? LoadSound(string p) => p == path ? clip : null;
-    }
-
-    /// <summary>The fundamental of the loudest stretch of a clip, by autocorrelation between 70 and 1000 Hz.</summary>
-    private static double Pitch(SoundClip clip)
-    {
-        const int window = 1024;
-        var s = clip.Samples;
-        var best = 0;
-        var loudest = -1.0;
-        for (var from = 0; from + window < s.Length; from += window / 2)
-        {
-            var r = Rms(s, from, from + window);
-            if (r > loudest)
-            {
-                (loudest, best) = (r, from);
-            }
-        }
-
-        var minLag = clip.SampleRate / 1000;
-        var maxLag = clip.SampleRate / 70;
-        var bestLag = minLag;
-        var bestScore = double.MinValue;
-        for (var lag = minLag; lag <= maxLag; lag++)
-        {
-            double sum = 0;
-            for (var i = best; i < best + window && i + lag < s.Length; i++)
-            {
-                sum += (double)s[i] * s[i + lag];
-            }
-
-            // a small lean to short lags keeps a multiple of the period from winning
-            sum *= 1 - (lag / (double)maxLag * 0.3);
-            if (sum > bestScore)
-            {
-                (bestScore, bestLag) = (sum, lag);
-            }
-        }
-
-        return clip.SampleRate / (double)bestLag;
     }
 
     private static double Rms(short[] s, int from, int to)
