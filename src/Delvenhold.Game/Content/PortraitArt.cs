@@ -21,6 +21,11 @@ internal static partial class PortraitArt
             return SpeechFrame(p[^1] == '1').ToImage(10);
         }
 
+        if (p == "talk_shade")
+        {
+            return TalkShade().ToImage(Scale);
+        }
+
         if ((p.StartsWith("char01_", StringComparison.Ordinal) || p.StartsWith("char02_", StringComparison.Ordinal)) && p != "char01_base" && p != "char02_base")
         {
             var portrait = p[5] - '0';
@@ -57,6 +62,28 @@ internal static partial class PortraitArt
         }
 
         return null;
+    }
+
+    /// <summary>A soft warm light, strongest behind the head and shoulders, fading out before the edges.</summary>
+    public static PixelCanvas TalkShade()
+    {
+        var c = new PixelCanvas(W, H);
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                var dx = (x - (W / 2f) + 0.5f) / (W * 0.5f);
+                var dy = (y - (H * 0.42f)) / (H * 0.62f);
+                var d = (dx * dx) + (dy * dy);
+                if (d < 1f)
+                {
+                    var a = (1f - d) * (1f - d);
+                    c.Set(x, y, Palette.WithAlpha(0xFFFFF0D0, (uint)(a * 0xB0)));
+                }
+            }
+        }
+
+        return c;
     }
 
     /// <summary>The talk body: the figure in its own pose with the calm face already on it.</summary>
