@@ -19,7 +19,7 @@ internal static partial class PortraitArt
         var top = 53 - (f.EyeH / 2) + f.EyeDrop;
         var lx = HeadX - f.Spread - f.EyeW;
         var rx = HeadX + f.Spread;
-        var brow = Palette.Dark(s.Hair, f.Brow == BrowCut.Faint ? 0.25f : 0.5f);
+        var brow = Palette.Dark(s.Hair, f.Brow == BrowCut.Faint ? 0.4f : 0.5f);
         var browY = top - 4 - f.BrowLift;
         var stern = f.Brow == BrowCut.Angled ? 1 : 0;
         var my = MouthY(f);
@@ -76,6 +76,12 @@ internal static partial class PortraitArt
                 c.Rect(lx + 1, top + f.EyeH + 1, 2, 4, Palette.Sky);
                 c[lx + 1, top + f.EyeH + 1] = Palette.White;
                 Wobble(c, HeadX - (f.MouthW / 2), my + 1, f.MouthW, Palette.Dark(s.Skin, 0.55f));
+                // the gloom hanging over the brow
+                for (var i = 0; i < 4; i++)
+                {
+                    c.Line(51 + (i * 6), 37 + (i % 2), 51 + (i * 6), 43 + (i % 2), 0xFF6A7AC8);
+                }
+
                 break;
             case Wink:
                 // only in the capture room: a wink and a grin for the player

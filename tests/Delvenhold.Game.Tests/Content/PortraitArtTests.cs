@@ -122,6 +122,12 @@ public class PortraitArtTests
 
         for (var f = 0; f < 6; f++)
         {
+            for (var n = 1; n <= 14 && f > 0; n++)
+            {
+                // an expression that reads at game size moves more than a few lines around the eyes
+                Assert.True(moves[(n, f)].Count >= 100, $"portrait {n}: face {f + 1} differs from the calm one by only {moves[(n, f)].Count} pixels");
+            }
+
             for (var a = 1; a <= 14; a++)
             {
                 for (var b = a + 1; b <= 14; b++)
