@@ -179,18 +179,11 @@ internal static partial class PortraitArt
         }
     }
 
-    /// <summary>Two loose threads in front: one caught on a shoulder, one across a top corner.</summary>
+    /// <summary>A loose thread in front, caught on a shoulder: the guest is still a little stuck.</summary>
     private static void Webs(PixelCanvas c)
     {
-        var silk = Palette.WithAlpha(Palette.White, 0xB0);
-        c.Line(6, 40, 34, 100, silk);
+        c.Line(6, 40, 34, 100, Palette.WithAlpha(Palette.White, 0xB0));
         c.Line(34, 100, 30, 126, Palette.WithAlpha(Palette.White, 0x70));
-        for (var i = 0; i < 3; i++)
-        {
-            c.Line(W - 3, 4, W - 24 + (i * 9), 4 + ((3 - i) * 8), silk);
-        }
-
-        c.Line(W - 20, 4, W - 3, 20, silk);
     }
 
     /// <summary>A thin pale halo outside the ink line of the guests whose clothes are darkest, so no dark sleeve melts into the scene.</summary>
