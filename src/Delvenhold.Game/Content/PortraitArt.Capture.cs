@@ -25,7 +25,7 @@ internal static partial class PortraitArt
         }
         else
         {
-            figure = Figure(portrait, CapturePose(portrait, talk), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2);
+            figure = AtEase(k);
         }
 
         c.Blit(Glow(figure, k), 0, 0);
@@ -123,6 +123,14 @@ internal static partial class PortraitArt
         }
 
         return tilted;
+    }
+
+    /// <summary>The guest at ease in the capture room, a step aside and leaning as it likes to stand.</summary>
+    private static PixelCanvas AtEase(int k)
+    {
+        var portrait = k + 3;
+        var lean = k switch { 2 => 3, 5 => -2, 6 => 2, 8 => 1, 9 => -2, 10 => 2, 11 => -2, _ => 0 };
+        return Lean(Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2), lean);
     }
 
     /// <summary>The relaxed pose of each guest: the hand that held nothing in the talk waves, cheers or rests.</summary>
@@ -424,7 +432,7 @@ internal static partial class PortraitArt
         const int size = 36;
         var portrait = k + 3;
         var dx = k % 2 == 0 ? 2 : -2;
-        var figure = Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: dx);
+        var figure = AtEase(k);
         var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
         var plate = new PixelCanvas(size, size);
         plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));

@@ -91,6 +91,12 @@ internal static partial class PortraitArt
     {
         var c = Figure(portrait, TalkPose(portrait), withProp: true);
         c.Blit(Face(portrait, 0), 0, 0);
+        if (portrait is 1 or 6 or 8 or 12 or 14)
+        {
+            // the darkest clothes get a faint pale rim, so they do not sink into the dungeon's dark brick
+            c.Outline(Palette.WithAlpha(0xFFE8E0F8, 0x80));
+        }
+
         return c;
     }
 
