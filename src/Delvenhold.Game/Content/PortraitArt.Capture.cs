@@ -129,9 +129,10 @@ internal static partial class PortraitArt
     private static PixelCanvas AtEase(int k)
     {
         var portrait = k + 3;
-        var lean = k switch { 2 => 3, 5 => -2, 6 => 2, 8 => 1, 9 => -2, 10 => 2, 11 => -2, _ => 0 };
-        return Lean(Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2), lean);
+        return Lean(Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2), EaseLean(k));
     }
+
+    private static int EaseLean(int k) => k switch { 2 => 3, 5 => -2, 6 => 2, 8 => 1, 9 => -2, 10 => 2, 11 => -2, _ => 0 };
 
     /// <summary>The relaxed pose of each guest: the hand that held nothing in the talk waves, cheers or rests.</summary>
     private static Pose CapturePose(int portrait, Pose talk) => portrait switch
@@ -431,7 +432,8 @@ internal static partial class PortraitArt
     {
         const int size = 36;
         var portrait = k + 3;
-        var dx = k % 2 == 0 ? 2 : -2;
+        // the head moves with the step aside and with most of the lean
+        var dx = (k % 2 == 0 ? 2 : -2) + (int)MathF.Round(EaseLean(k) * 0.8f);
         var figure = AtEase(k);
         var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
         var plate = new PixelCanvas(size, size);
