@@ -75,7 +75,10 @@ public class TalkWindowTests
         game.Capture(both);
         var bothShot = new Shot(both);
         Assert.True(bothShot.Count(RightPortrait, Bright) > rightEmpty + 2000, "the navigator's portrait is not drawn");
-        Assert.True(bothShot.Count(LeftPortrait, Bright) > 2000, "the master's portrait is not drawn");
+        // the master listens now: still drawn, but dimmed below how he stood while speaking
+        Assert.True(firstShot.Count(LeftPortrait, Bright) > 2000, "the master's portrait is not drawn");
+        Assert.True(bothShot.Count(LeftPortrait, Lit) > 2000, "the master's portrait is not drawn");
+        Assert.True(bothShot.Count(LeftPortrait, Bright) < firstShot.Count(LeftPortrait, Bright) / 2, "the listening master is not dimmed");
         Assert.True(bothShot.Count(BoxInner, Ink) > 150);
         Assert.False(firstShot.SameAs(bothShot, BoxInner), "the line did not change");
         Assert.Equal(textures, game.TextureCount);
@@ -159,6 +162,8 @@ public class TalkWindowTests
     private static bool Ink(byte r, byte g, byte b) => r < 110 && g < 110 && b < 110;
 
     private static bool Bright(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) > 140;
+
+    private static bool Lit(byte r, byte g, byte b) => Math.Max(r, Math.Max(g, b)) > 90;
 
     private sealed class Shot(string file)
     {

@@ -17,29 +17,18 @@ internal static partial class PortraitArt
         PixelCanvas figure;
         if (reaction)
         {
-            var cheeks = s.Female ? new Pose(18, 112, 42, 70, 102, 112, 78, 70) : new Pose(14, 114, 40, 72, 106, 114, 80, 72);
-            var (pose, face, prop, hop) = k switch
-            {
-                // the lively ones jump with both arms up
-                2 or 5 or 6 => (new Pose(16, 98, 14, 66, 104, 98, 106, 66), 3, false, -6),
-                // the proud and the cool ones keep hold of their things and pretend to be cross, red to the ears
-                1 or 3 or 7 or 8 or 9 => (talk with { LEx = 18, LEy = 112, LHx = 42, LHy = 70 }, 5, true, -2),
-                // the general's flame lives in the hand he would raise, so he only hides his red cheeks
-                11 => (cheeks, 5, false, -2),
-                // the gentle ones cover their cheeks
-                _ => (cheeks, 3, false, -4),
-            };
-            figure = Figure(portrait, pose, withProp: prop, headFace: face, dy: hop);
+            var (pose, face, prop, hop, lean) = Reaction(k, s, talk);
+            figure = Lean(Figure(portrait, pose, withProp: prop, headFace: face, dy: hop), lean);
             var blush = new PixelCanvas(W, H);
             Blush(blush, 0xE0);
-            figure.Blit(blush, 0, HeadDrop + hop);
+            figure.Blit(Lean(Moved(blush, 0, HeadDrop + hop), lean), 0, 0);
         }
         else
         {
-            figure = Figure(portrait, CapturePose(portrait, talk), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2);
+            figure = AtEase(k);
         }
 
-        c.Blit(figure, 0, 0);
+        c.Blit(Glow(figure, k), 0, 0);
         Webs(c);
         if (reaction)
         {
@@ -68,6 +57,83 @@ internal static partial class PortraitArt
         return c;
     }
 
+    /// <summary>
+    /// How each guest takes a tap: the whole body answers, with a pose of its own (arms, hop and lean) and a face to go
+    /// with it. Returns the pose, the face, whether the prop stays in hand, the hop (up is negative) and the lean.
+    /// </summary>
+    private static (Pose Pose, int Face, bool Prop, int Hop, int Lean) Reaction(int k, PortraitStyle s, Pose talk)
+    {
+        var cheeks = s.Female ? new Pose(18, 112, 42, 70, 102, 112, 78, 70, Hand.Open, Hand.Open) : new Pose(14, 114, 40, 72, 106, 114, 80, 72, Hand.Open, Hand.Open);
+        return k switch
+        {
+            // the saint clasps her hands under her chin and shrinks back
+            0 => (new Pose(26, 122, 54, 96, 94, 122, 66, 96, Hand.Fist, Hand.Fist), 3, false, -2, -3),
+            // the bounty hunter folds her arms and leans back, cross and red to the ears
+            1 => (new Pose(20, 116, 80, 112, 100, 116, 40, 114, Hand.Fist, Hand.Fist), 5, false, 0, 3),
+            // the princess leaps with both hands flung up
+            2 => (new Pose(16, 98, 14, 62, 104, 98, 106, 62, Hand.Open, Hand.Open), 3, false, -8, 0),
+            // the swordsman scratches the back of his head with an awkward laugh
+            3 => (talk with { REx = 104, REy = 96, RHx = 90, RHy = 50, RHand = Hand.Open }, 2, true, -1, -2),
+            // the maid covers her mouth, leaning away
+            4 => (new Pose(22, 112, 52, 84, 98, 112, 68, 84, Hand.Open, Hand.Open), 3, false, -3, 3),
+            // the hero pumps a fist in the air
+            5 => (new Pose(18, 132, 30, 150, 104, 96, 100, 58, Hand.Fist, Hand.Fist), 2, false, -6, 2),
+            // the fist queen snaps into her guard
+            6 => (new Pose(16, 116, 42, 86, 104, 110, 78, 80, Hand.Fist, Hand.Fist), 5, false, -2, 4),
+            // the sword saint starts back, both palms raised
+            7 => (new Pose(14, 110, 22, 84, 106, 110, 98, 84, Hand.Open, Hand.Open), 3, false, 0, -4),
+            // the empress laughs behind her hand, sceptre kept
+            8 => (talk with { LEx = 22, LEy = 108, LHx = 50, LHy = 72, LHand = Hand.Open }, 2, true, -1, 2),
+            // the demon blade hugs herself, flustered
+            9 => (new Pose(22, 118, 78, 106, 98, 118, 42, 106, Hand.Open, Hand.Open), 4, false, 0, -2),
+            // the goddess puts her hands to her cheeks and floats up
+            10 => (cheeks, 2, false, -6, 2),
+            // the general's flame lives in the hand he would raise, so he only hides his red cheeks
+            _ => (cheeks, 5, false, -2, -3),
+        };
+    }
+
+    private static PixelCanvas Moved(PixelCanvas c, int dx, int dy)
+    {
+        var moved = new PixelCanvas(W, H);
+        moved.Blit(c, dx, dy);
+        return moved;
+    }
+
+    /// <summary>Tilts the whole figure from the waist: each row shifted the more, the higher it is.</summary>
+    private static PixelCanvas Lean(PixelCanvas c, int lean)
+    {
+        if (lean == 0)
+        {
+            return c;
+        }
+
+        var tilted = new PixelCanvas(W, H);
+        for (var y = 0; y < H; y++)
+        {
+            var shift = (int)MathF.Round(lean * (H - y) / (float)H);
+            for (var x = 0; x < W; x++)
+            {
+                var px = c[x, y];
+                if ((px >> 24) != 0)
+                {
+                    tilted.Set(x + shift, y, px);
+                }
+            }
+        }
+
+        return tilted;
+    }
+
+    /// <summary>The guest at ease in the capture room, a step aside and leaning as it likes to stand.</summary>
+    private static PixelCanvas AtEase(int k)
+    {
+        var portrait = k + 3;
+        return Lean(Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: k % 2 == 0 ? 2 : -2), EaseLean(k));
+    }
+
+    private static int EaseLean(int k) => k switch { 2 => 3, 5 => -2, 6 => 2, 8 => 1, 9 => -2, 10 => 2, 11 => -2, _ => 0 };
+
     /// <summary>The relaxed pose of each guest: the hand that held nothing in the talk waves, cheers or rests.</summary>
     private static Pose CapturePose(int portrait, Pose talk) => portrait switch
     {
@@ -85,23 +151,62 @@ internal static partial class PortraitArt
         _ => talk with { LEx = 16, LEy = 128, LHx = 34, LHy = 146 },
     };
 
-    /// <summary>A few strands of the dungeon's web across the top corners: a guest, but a caught one.</summary>
-    private static void Webs(PixelCanvas c)
+    /// <summary>
+    /// The dungeon's web the guest was caught in, spread across the whole arch behind it: spokes from a hub above the
+    /// head and sagging rings between them.
+    /// </summary>
+    private static void BackWeb(PixelCanvas c, uint silk)
     {
-        var silk = Palette.WithAlpha(Palette.White, 0xB0);
-        foreach (var flip in new[] { false, true })
+        const int hubX = 60;
+        const int hubY = 26;
+        const int spokes = 14;
+        var ends = new (float X, float Y)[spokes];
+        for (var i = 0; i < spokes; i++)
         {
-            int X(int x) => flip ? W - 1 - x : x;
-            for (var i = 0; i < 4; i++)
-            {
-                c.Line(X(2), 2, X(6 + (i * 9)), 2 + ((3 - i) * 9), silk);
-            }
+            var a = (i * MathF.PI * 2 / spokes) + 0.2f;
+            ends[i] = (hubX + (MathF.Cos(a) * 150), hubY + (MathF.Sin(a) * 150));
+            c.Line(hubX, hubY, (int)ends[i].X, (int)ends[i].Y, silk);
+        }
 
-            for (var r = 8; r <= 26; r += 9)
+        for (var ring = 10; ring < 150; ring += 13 + (ring / 6))
+        {
+            for (var i = 0; i < spokes; i++)
             {
-                c.Line(X(2 + r), 2, X(2), 2 + r, silk);
+                var (ax, ay) = ends[i];
+                var (bx, by) = ends[(i + 1) % spokes];
+                var t = ring / 150f;
+                var x0 = hubX + ((ax - hubX) * t);
+                var y0 = hubY + ((ay - hubY) * t);
+                var x1 = hubX + ((bx - hubX) * t);
+                var y1 = hubY + ((by - hubY) * t);
+                // each thread sags a little toward the hub
+                var mx = ((x0 + x1) / 2f) + ((hubX - ((x0 + x1) / 2f)) * 0.08f);
+                var my = ((y0 + y1) / 2f) + ((hubY - ((y0 + y1) / 2f)) * 0.08f);
+                c.Line((int)x0, (int)y0, (int)mx, (int)my, silk);
+                c.Line((int)mx, (int)my, (int)x1, (int)y1, silk);
             }
         }
+    }
+
+    /// <summary>A loose thread in front, caught on a shoulder: the guest is still a little stuck.</summary>
+    private static void Webs(PixelCanvas c)
+    {
+        c.Line(6, 40, 34, 100, Palette.WithAlpha(Palette.White, 0xB0));
+        c.Line(34, 100, 30, 126, Palette.WithAlpha(Palette.White, 0x70));
+    }
+
+    /// <summary>A thin pale halo outside the ink line of the guests whose clothes are darkest, so no dark sleeve melts into the scene.</summary>
+    private static PixelCanvas Glow(PixelCanvas figure, int k)
+    {
+        if (k is not (3 or 9 or 11))
+        {
+            return figure;
+        }
+
+        var halo = new PixelCanvas(W, H);
+        halo.Blit(figure, 0, 0);
+        halo.Outline(Palette.WithAlpha(k == 9 ? 0xFFF8C8E0 : 0xFFF8E8B0, 0xD0));
+        return halo;
     }
 
     /// <summary>An arched panel of the guest's own scene, hung on the capture room's wall.</summary>
@@ -118,8 +223,10 @@ internal static partial class PortraitArt
             6 => (0xFFD85A3Au, 0xFF7A2A2Au),
             7 => (0xFF2A2E6Au, 0xFF8A6AB8u),
             8 => (0xFF5A2A8Au, 0xFF2A1A4Au),
-            9 => (0xFF1A0E24u, 0xFF4A1A3Au),
-            10 => (0xFFF8D8F0u, 0xFFB8E0F8u),
+            // a blood-red moonrise, so the blade's black sleeves stand out
+            9 => (0xFF8A2A4Au, 0xFFD8708Au),
+            // a deep evening sky, so the white goddess is not lost in it
+            10 => (0xFF3A4AA8u, 0xFFD88AB8u),
             _ => (0xFF3A0E14u, 0xFFD8502Au),
         };
         var panel = new PixelCanvas(W, H);
@@ -132,6 +239,7 @@ internal static partial class PortraitArt
         // the scene is painted freely, then kept only inside the arch
         var scene = new PixelCanvas(W, H);
         Scene(scene, k);
+        BackWeb(scene, Palette.WithAlpha(Palette.Light(top, 0.7f), 0x78));
         for (var y = 0; y < H; y++)
         {
             for (var x = 0; x < W; x++)
@@ -324,8 +432,9 @@ internal static partial class PortraitArt
     {
         const int size = 36;
         var portrait = k + 3;
-        var dx = k % 2 == 0 ? 2 : -2;
-        var figure = Figure(portrait, CapturePose(portrait, TalkPose(portrait)), withProp: true, headFace: k % 2 == 0 ? 2 : Wink, dx: dx);
+        // the head moves with the step aside and with most of the lean
+        var dx = (k % 2 == 0 ? 2 : -2) + (int)MathF.Round(EaseLean(k) * 0.8f);
+        var figure = AtEase(k);
         var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
         var plate = new PixelCanvas(size, size);
         plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));

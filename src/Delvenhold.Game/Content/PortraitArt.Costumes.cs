@@ -384,10 +384,6 @@ internal static partial class PortraitArt
                 f.Ball(p.RHx, p.RHy - 18, 9, 9, Palette.Purple);
                 f.Ball(p.RHx - 2, p.RHy - 20, 3, 3, Palette.Pink);
                 break;
-            case 2:
-                // a raised finger: listen up
-                f.Rect(p.RHx - 1, p.RHy - 12, 3, 8, Palette.Skin);
-                break;
             case 4:
                 f.Ball(p.RHx + 2, p.RHy - 14, 4, 4, Palette.Gold);
                 f.Rect(p.RHx + 1, p.RHy - 15, 2, 2, Palette.Dark(Palette.Gold));

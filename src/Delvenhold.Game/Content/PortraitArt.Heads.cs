@@ -6,8 +6,6 @@ namespace Delvenhold.Game.Content;
 internal static partial class PortraitArt
 {
     private const int HeadX = 60;
-    private const int EyeTop = 48;
-
     /// <summary>A seventh face the talk never asks for, kept for the capture pictures.</summary>
     private const int Wink = 6;
 
@@ -59,16 +57,7 @@ internal static partial class PortraitArt
             pts.Add(44 - (int)MathF.Round(24 * MathF.Sin(r)));
         }
 
-        var strands = s.HairCut is Cut.Spiky or Cut.Flame ? 7 : 6;
-        for (var i = 0; i <= strands * 2; i++)
-        {
-            var x = 85 - (i * 50 / (strands * 2));
-            var tip = i % 2 == 1;
-            var depth = s.HairCut is Cut.Spiky or Cut.Flame ? 47 : i == 5 || i == 7 ? 48 : 46;
-            pts.Add(x);
-            pts.Add(tip ? depth : 37 + (i % 4 == 0 ? 0 : 2));
-        }
-
+        pts.AddRange(FringeEdge(PortraitFace.For(portrait).Hairline));
         h.Poly(hair, [.. pts]);
         // side locks framing the face
         var side = s.Female ? 68 : 58;
@@ -106,6 +95,43 @@ internal static partial class PortraitArt
             // a stubborn tuft on top
             h.Poly(hair, 58, 22, 62, 8, 70, 4, 64, 14, 64, 22);
         }
+    }
+
+    /// <summary>The lower edge of the front hair, from the right temple (x 85) to the left (x 35): each character's own hairline.</summary>
+    private static int[] FringeEdge(PortraitFace.Fringe fringe)
+    {
+        int[] Points(int n, Func<int, int> tip, Func<int, int> root)
+        {
+            var e = new List<int>();
+            for (var i = 0; i <= n * 2; i++)
+            {
+                e.Add(85 - (i * 50 / (n * 2)));
+                e.Add(i % 2 == 1 ? tip(i / 2) : root(i / 2));
+            }
+
+            return [.. e];
+        }
+
+        return fringe switch
+        {
+            // a straight-cut fringe just above the brows, with two notches
+            PortraitFace.Fringe.Blunt => [85, 50, 83, 44, 66, 44, 65, 46, 64, 44, 52, 44, 51, 46, 50, 44, 37, 44, 35, 50],
+            // curtains parted in the middle, the forehead showing between them
+            PortraitFace.Fringe.Parted => [85, 52, 80, 47, 72, 42, 64, 36, 61, 33, 59, 33, 56, 36, 48, 42, 40, 47, 35, 52],
+            // swept across from the left, falling over the right brow
+            PortraitFace.Fringe.SweptRight => [85, 52, 80, 49, 76, 46, 72, 47, 66, 42, 60, 43, 54, 38, 48, 39, 42, 35, 38, 38, 35, 42],
+            // swept the other way, one lock over the left eye
+            PortraitFace.Fringe.SweptLeft => [85, 42, 82, 38, 76, 35, 72, 40, 66, 37, 60, 42, 56, 40, 52, 46, 46, 44, 44, 54, 40, 50, 35, 54],
+            PortraitFace.Fringe.Messy => [85, 48, 81, 40, 78, 47, 73, 39, 70, 45, 66, 38, 62, 47, 58, 37, 54, 44, 49, 38, 46, 48, 41, 40, 35, 48],
+            // short and high, the forehead bare
+            PortraitFace.Fringe.Short => Points(4, _ => 41, _ => 35),
+            PortraitFace.Fringe.Jagged => Points(8, i => i % 2 == 0 ? 49 : 45, _ => 37),
+            // soft round tufts
+            PortraitFace.Fringe.Fluffy => [85, 46, 82, 43, 79, 45, 76, 41, 72, 44, 68, 40, 64, 45, 60, 41, 56, 45, 52, 40, 48, 44, 44, 41, 41, 45, 38, 43, 35, 46],
+            PortraitFace.Fringe.Scalloped => [85, 48, 80, 44, 75, 46, 70, 43, 65, 46, 60, 43, 55, 46, 50, 43, 45, 46, 40, 44, 35, 48],
+            PortraitFace.Fringe.Flame => Points(7, i => 46 + (i % 2), _ => 38),
+            _ => Points(7, i => i == 3 ? 49 : 47, i => i % 2 == 0 ? 37 : 39),
+        };
     }
 
     private static void Headwear(PixelCanvas c, PortraitStyle s, int portrait)
@@ -207,190 +233,6 @@ internal static partial class PortraitArt
             var r = 4f * (1 - (i / (float)len)) + 0.8f;
             c.Ball(x + (dir * (i * 0.5f + (i * i * 0.02f))), y - i, r, r, colour);
         }
-    }
-
-    private static void Expression(PixelCanvas c, PortraitStyle s, int portrait, int face)
-    {
-        var lx = s.Female ? 43 : 44;
-        var rx = s.Female ? 67 : 68;
-        var ew = s.Female ? 10 : 9;
-        var eh = s.Female ? 11 : 9;
-        var top = s.Female ? EyeTop : EyeTop + 1;
-        var brow = Palette.Dark(s.Hair, 0.45f);
-        var mouth = Palette.Dark(s.Skin, 0.55f);
-        const uint inside = 0xFF9A2A3A;
-        var schemer = portrait <= 2;
-        var calm = portrait == 10;
-        switch (face)
-        {
-            case 0 when calm:
-                // the sword saint keeps her eyes half-lowered
-                HalfEye(c, s, lx, top + 3, ew, eh - 3, false);
-                HalfEye(c, s, rx, top + 3, ew, eh - 3, true);
-                Brows(c, lx, rx, ew, top - 5, 0, brow);
-                c.Line(57, 65, 63, 65, mouth);
-                break;
-            case 0:
-                Eye(c, s, lx, top, ew, eh, false);
-                Eye(c, s, rx, top, ew, eh, true);
-                Brows(c, lx, rx, ew, top - 5, s.SharpEyes ? 1 : 0, brow);
-                c.Line(57, 65, 63, 65, mouth);
-                c[56, 64] = mouth;
-                c[64, 64] = mouth;
-                break;
-            case 1 when schemer:
-                // scheming: lids half down, one brow up, a sly sideways grin
-                HalfEye(c, s, lx, top + 3, ew, eh - 3, false);
-                HalfEye(c, s, rx, top + 3, ew, eh - 3, true);
-                c.Line(lx, top - 3, lx + ew, top - 4, brow);
-                c.Line(rx, top - 6, rx + ew, top - 4, brow);
-                c.Line(55, 65, 64, 64, Palette.Ink);
-                c.Line(64, 64, 66, 62, Palette.Ink);
-                c.Rect(60, 65, 3, 1, Palette.White);
-                break;
-            case 1:
-                // beaten: squeezed >< eyes, a wobbly mouth and a drop of sweat
-                foreach (var (x, d) in new[] { (lx, 1), (rx, -1) })
-                {
-                    var tipX = d > 0 ? x + ew - 1 : x;
-                    var backX = d > 0 ? x : x + ew - 1;
-                    c.Line(backX, top + 1, tipX, top + 5, Palette.Ink);
-                    c.Line(tipX, top + 5, backX, top + 9, Palette.Ink);
-                    c.Line(backX, top + 2, tipX - d, top + 5, Palette.Ink);
-                    c.Line(tipX - d, top + 5, backX, top + 8, Palette.Ink);
-                }
-
-                Brows(c, lx, rx, ew, top - 5, -2, brow);
-                Wobble(c, 55, 66, 10, Palette.Ink);
-                Sweat(c, 79, 38);
-                break;
-            case 2:
-                // beaming: closed happy eyes, an open laugh and pink cheeks
-                foreach (var x in new[] { lx, rx })
-                {
-                    c.Line(x, top + 6, x + (ew / 2), top + 2, Palette.Ink);
-                    c.Line(x + (ew / 2), top + 2, x + ew - 1, top + 6, Palette.Ink);
-                    c.Line(x, top + 7, x + (ew / 2), top + 3, Palette.Ink);
-                    c.Line(x + (ew / 2), top + 3, x + ew - 1, top + 7, Palette.Ink);
-                }
-
-                Brows(c, lx, rx, ew, top - 6, -1, brow);
-                c.Poly(inside, 54, 63, 66, 63, 63, 69, 57, 69);
-                c.Rect(55, 63, 10, 1, Palette.White);
-                c.Ellipse(60, 68, 2.5f, 1.2f, Palette.Pink);
-                Blush(c, 0xC0);
-                break;
-            case 3:
-                // startled: wide eyes with small pupils, brows up, a round mouth
-                foreach (var (x, right) in new[] { (lx, false), (rx, true) })
-                {
-                    c.Rect(x, top - 1, ew, eh + 1, Palette.White);
-                    c.Rect(x - 1, top - 2, ew + 2, 2, Palette.Ink);
-                    c.Rect(x + 2, top + 2, ew - 4, eh - 4, s.Eyes);
-                    c.Rect(x + 3, top + 3, ew - 6, eh - 6, Palette.Ink);
-                    c.Rect(x, top + eh, ew, 1, Palette.Dark(s.Skin, 0.35f));
-                    c[right ? x + ew : x - 1, top - 1] = Palette.Ink;
-                }
-
-                Brows(c, lx, rx, ew, top - 8, -1, brow);
-                c.Ellipse(60, 66, 3, 3.5f, Palette.Ink);
-                c.Ellipse(60, 66, 2, 2.5f, inside);
-                Sweat(c, 80, 38);
-                break;
-            case 4:
-                // weak: heavy lids, worried brows, a tear and a small wavering mouth
-                HalfEye(c, s, lx, top + 3, ew, eh - 3, false);
-                HalfEye(c, s, rx, top + 3, ew, eh - 3, true);
-                c.Line(lx, top - 3, lx + ew, top - 6, brow);
-                c.Line(rx, top - 6, rx + ew, top - 3, brow);
-                c.Rect(lx + 1, top + eh + 1, 2, 4, Palette.Sky);
-                c[lx + 1, top + eh + 1] = Palette.White;
-                Wobble(c, 56, 66, 8, mouth);
-                break;
-            case Wink:
-                // only in the capture room: a wink and a grin for the player
-                Eye(c, s, lx, top, ew, eh, false);
-                c.Line(rx, top + 6, rx + (ew / 2), top + 3, Palette.Ink);
-                c.Line(rx + (ew / 2), top + 3, rx + ew - 1, top + 6, Palette.Ink);
-                c.Line(rx, top + 7, rx + (ew / 2), top + 4, Palette.Ink);
-                c.Line(rx + (ew / 2), top + 4, rx + ew - 1, top + 7, Palette.Ink);
-                Brows(c, lx, rx, ew, top - 6, -1, brow);
-                c.Poly(inside, 56, 63, 65, 63, 61, 67);
-                c.Rect(57, 63, 8, 1, Palette.White);
-                Blush(c, 0xA0);
-                break;
-            default:
-                // angry: sharp lids cutting the eyes, V brows, clenched teeth and a cross of veins
-                Eye(c, s, lx, top, ew, eh, false);
-                Eye(c, s, rx, top, ew, eh, true);
-                for (var i = 0; i < 4; i++)
-                {
-                    c.Line(lx - 1, top + i - 1, lx + ew, top + 3 + i - 1, s.Skin);
-                    c.Line(rx + ew, top + i - 1, rx - 1, top + 3 + i - 1, s.Skin);
-                }
-
-                c.Line(lx - 1, top + 2, lx + ew, top + 5, Palette.Ink);
-                c.Line(rx + ew, top + 2, rx - 1, top + 5, Palette.Ink);
-                c.Line(lx - 1, top - 5, lx + ew, top - 1, brow);
-                c.Line(lx - 1, top - 6, lx + ew, top - 2, brow);
-                c.Line(rx + ew, top - 5, rx - 1, top - 1, brow);
-                c.Line(rx + ew, top - 6, rx - 1, top - 2, brow);
-                c.Rect(54, 63, 12, 5, Palette.Ink);
-                c.Rect(55, 64, 10, 3, Palette.White);
-                c.Rect(55, 65, 10, 1, Palette.LightGrey);
-                c.Rect(60, 64, 1, 3, Palette.LightGrey);
-                Vein(c, 74, 30);
-                break;
-        }
-    }
-
-    private static void Eye(PixelCanvas c, PortraitStyle s, int x, int top, int w, int h, bool right)
-    {
-        var iris = s.Eyes;
-        c.Rect(x, top + 1, w, h - 1, Palette.White);
-        c.Rect(x + 1, top + 1, w - 2, h - 1, iris);
-        c.Rect(x + 1, top + 1, w - 2, 3, Palette.Dark(iris, 0.4f));
-        c.Rect(x + 2, top + h - 2, w - 4, 1, Palette.Light(iris, 0.45f));
-        c.Rect(x + 3, top + 3, w - 6, h - 5, Palette.Dark(iris, 0.65f));
-        c.Rect(x + 2, top + 2, 2, 2, Palette.White);
-        c[x + w - 3, top + h - 3] = Palette.White;
-        c.Rect(x - 1, top, w + 2, 2, Palette.Ink);
-        if (s.SharpEyes)
-        {
-            // cool eyes: the outer corner lifts
-            c.Rect(right ? x + w : x - 2, top - 1, 2, 2, Palette.Ink);
-            c.Rect(right ? x : x + w - 2, top + 1, 2, 1, s.Skin);
-        }
-        else if (s.Female)
-        {
-            c[right ? x + w + 1 : x - 2, top - 1] = Palette.Ink;
-        }
-
-        c.Rect(x + 1, top + h, w - 2, 1, Palette.Dark(s.Skin, 0.35f));
-    }
-
-    private static void HalfEye(PixelCanvas c, PortraitStyle s, int x, int top, int w, int h, bool right)
-    {
-        c.Rect(x, top, w, h, Palette.White);
-        c.Rect(x + 1, top, w - 2, h, Palette.Dark(s.Eyes, 0.2f));
-        c.Rect(x + 3, top, w - 6, h - 1, Palette.Dark(s.Eyes, 0.65f));
-        c[x + 2, top + 1] = Palette.White;
-        c.Rect(x - 1, top - 1, w + 2, 2, Palette.Ink);
-        if (s.Female)
-        {
-            c[right ? x + w + 1 : x - 2, top - 1] = Palette.Ink;
-        }
-
-        c.Rect(x + 1, top + h, w - 2, 1, Palette.Dark(s.Skin, 0.35f));
-    }
-
-    /// <summary>Two brows; a positive tilt lowers the inner ends (stern), a negative one raises them (soft).</summary>
-    private static void Brows(PixelCanvas c, int lx, int rx, int ew, int y, int tilt, uint colour)
-    {
-        c.Line(lx, y - tilt, lx + ew - 1, y + tilt, colour);
-        c.Line(lx + 1, y - tilt - 1, lx + ew - 2, y + tilt - 1, colour);
-        c.Line(rx, y + tilt, rx + ew - 1, y - tilt, colour);
-        c.Line(rx + 1, y + tilt - 1, rx + ew - 2, y - tilt - 1, colour);
     }
 
     private static void Wobble(PixelCanvas c, int x, int y, int w, uint colour)

@@ -21,6 +21,11 @@ internal static partial class PortraitArt
             return SpeechFrame(p[^1] == '1').ToImage(10);
         }
 
+        if (p == "talk_shade")
+        {
+            return TalkShade().ToImage(Scale);
+        }
+
         if ((p.StartsWith("char01_", StringComparison.Ordinal) || p.StartsWith("char02_", StringComparison.Ordinal)) && p != "char01_base" && p != "char02_base")
         {
             var portrait = p[5] - '0';
@@ -59,11 +64,39 @@ internal static partial class PortraitArt
         return null;
     }
 
+    /// <summary>A soft warm light, strongest behind the head and shoulders, fading out before the edges.</summary>
+    public static PixelCanvas TalkShade()
+    {
+        var c = new PixelCanvas(W, H);
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                var dx = (x - (W / 2f) + 0.5f) / (W * 0.5f);
+                var dy = (y - (H * 0.42f)) / (H * 0.62f);
+                var d = (dx * dx) + (dy * dy);
+                if (d < 1f)
+                {
+                    var a = (1f - d) * (1f - d);
+                    c.Set(x, y, Palette.WithAlpha(0xFFFFF0D0, (uint)(a * 0xB0)));
+                }
+            }
+        }
+
+        return c;
+    }
+
     /// <summary>The talk body: the figure in its own pose with the calm face already on it.</summary>
     public static PixelCanvas Body(int portrait)
     {
         var c = Figure(portrait, TalkPose(portrait), withProp: true);
         c.Blit(Face(portrait, 0), 0, 0);
+        if (portrait is 1 or 6 or 8 or 12 or 14)
+        {
+            // the darkest clothes get a faint pale rim, so they do not sink into the dungeon's dark brick
+            c.Outline(Palette.WithAlpha(0xFFE8E0F8, 0x80));
+        }
+
         return c;
     }
 
@@ -78,7 +111,16 @@ internal static partial class PortraitArt
     }
 
     /// <summary>Where the arms go: elbows and hands, as seen by the viewer (L is the left of the picture).</summary>
-    private readonly record struct Pose(int LEx, int LEy, int LHx, int LHy, int REx, int REy, int RHx, int RHy);
+    private readonly record struct Pose(int LEx, int LEy, int LHx, int LHy, int REx, int REy, int RHx, int RHy, Hand LHand = Hand.Auto, Hand RHand = Hand.Auto);
+
+    /// <summary>How a hand is held; Auto opens a raised hand and closes one that hangs or holds.</summary>
+    private enum Hand
+    {
+        Auto,
+        Fist,
+        Open,
+        Point,
+    }
 
     private static Pose TalkPose(int portrait)
     {
@@ -86,8 +128,8 @@ internal static partial class PortraitArt
         var down = s.Female ? new Pose(24, 136, 38, 166, 96, 136, 82, 166) : new Pose(18, 138, 34, 170, 102, 138, 86, 170);
         return portrait switch
         {
-            1 => down with { LEx = 14, LEy = 126, LHx = 30, LHy = 146, REx = 104, REy = 140, RHx = 96, RHy = 142 },
-            2 => down with { LEx = 24, LEy = 140, LHx = 44, LHy = 140, REx = 104, REy = 122, RHx = 100, RHy = 100 },
+            1 => down with { LEx = 14, LEy = 126, LHx = 30, LHy = 146, REx = 104, REy = 140, RHx = 96, RHy = 142, RHand = Hand.Open },
+            2 => down with { LEx = 24, LEy = 140, LHx = 44, LHy = 140, REx = 104, REy = 122, RHx = 100, RHy = 100, RHand = Hand.Point },
             3 => down with { LEx = 26, LEy = 136, LHx = 52, LHy = 126, RHx = 94, RHy = 150 },
             4 => down with { LEx = 16, LEy = 124, LHx = 26, LHy = 130, RHx = 92, RHy = 150 },
             5 => down with { LEx = 22, LEy = 130, LHx = 34, LHy = 150, REx = 104, REy = 124, RHx = 94, RHy = 108 },
@@ -156,22 +198,34 @@ internal static partial class PortraitArt
         var female = s.Female;
         var shoulderL = female ? 36 : 30;
         var shoulderR = W - shoulderL;
-        Arm(into, s, portrait, shoulderL, 98, p.LEx, p.LEy, p.LHx, p.LHy);
-        Arm(into, s, portrait, shoulderR, 98, p.REx, p.REy, p.RHx, p.RHy);
+        Arm(into, s, portrait, shoulderL, 98, p.LEx, p.LEy, p.LHx, p.LHy, p.LHand);
+        Arm(into, s, portrait, shoulderR, 98, p.REx, p.REy, p.RHx, p.RHy, p.RHand);
     }
 
-    private static void Arm(PixelCanvas into, PortraitStyle s, int portrait, int sx, int sy, int ex, int ey, int hx, int hy)
+    /// <summary>A stroke that narrows from one end to the other, so a limb tapers instead of staying a tube.</summary>
+    private static void Taper(PixelCanvas c, float x0, float y0, float r0, float x1, float y1, float r1, uint colour)
+    {
+        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0)) / 1.5f));
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = (float)i / steps;
+            var r = r0 + ((r1 - r0) * t);
+            c.Ellipse(x0 + ((x1 - x0) * t), y0 + ((y1 - y0) * t), r, r, colour);
+        }
+    }
+
+    private static void Arm(PixelCanvas into, PortraitStyle s, int portrait, int sx, int sy, int ex, int ey, int hx, int hy, Hand hold)
     {
         var a = new PixelCanvas(W, H);
         var r = s.Female ? 6.5f : 8f;
         var sleeve = s.Sleeve;
-        a.Capsule(sx, sy, ex, ey, r + 1, sleeve);
+        Taper(a, sx, sy, r + 1.5f, ex, ey, r + 0.3f, sleeve);
         // the wrist stops a hand's width short of the hand so the cuff shows
         var wx = hx + ((ex - hx) * 0.22f);
         var wy = hy + ((ey - hy) * 0.22f);
-        a.Capsule(ex, ey, wx, wy, r, Palette.Dark(sleeve, 0.08f));
+        Taper(a, ex, ey, r + 0.3f, wx, wy, r - 1f, Palette.Dark(sleeve, 0.08f));
         var cuff = portrait switch { 1 => Palette.Gold, 5 => Palette.White, 7 => Palette.White, 9 or 14 => Palette.Red, 11 => Palette.White, _ => Palette.Dark(sleeve, 0.25f) };
-        a.Ellipse(wx, wy, r - 0.5f, r - 0.5f, cuff);
+        a.Ellipse(wx, wy, r - 1f, r - 1f, cuff);
         if (portrait == 5)
         {
             // puffed princess sleeves
@@ -179,18 +233,78 @@ internal static partial class PortraitArt
         }
 
         a.Shade(0.18f, (x, y) => x > (sx < W / 2 ? sx : sx + 2));
+        // the crease of the bent elbow, on its inner side
+        var (bx, by) = (((sx + wx) / 2f) - ex, ((sy + wy) / 2f) - ey);
+        var bl = MathF.Max(1f, MathF.Sqrt((bx * bx) + (by * by)));
+        if (bl > 4f)
+        {
+            var fx = (int)MathF.Round(ex + (bx / bl * (r - 2f)));
+            var fy = (int)MathF.Round(ey + (by / bl * (r - 2f)));
+            a.Line(fx, fy, (int)MathF.Round(fx - (bx / bl * 3f)), (int)MathF.Round(fy - (by / bl * 3f)), Palette.Dark(sleeve, 0.35f));
+        }
+
         a.Finish();
         into.Blit(a, 0, 0);
 
-        var hand = new PixelCanvas(W, H);
         var glove = portrait switch { 9 => Palette.Red, 12 => 0xFF5A3A6A, 14 => 0xFF2A2230, 7 => Palette.White, _ => s.Skin };
-        var hr = s.Female ? 5.5f : 6.5f;
-        var inward = hx < W / 2 ? 1 : -1;
-        hand.Ball(hx, hy, hr, hr - 0.5f, glove);
-        // a thumb on the side toward the body, and the line of the folded fingers
-        hand.Ball(hx + (inward * hr * 0.75f), hy - (hr * 0.45f), hr * 0.45f, hr * 0.45f, glove);
-        hand.Line((int)(hx - (inward * hr * 0.6f)), (int)(hy + 1), (int)(hx + (inward * hr * 0.2f)), (int)(hy + 1), Palette.Dark(glove, 0.3f));
+        var hand = new PixelCanvas(W, H);
+        var kind = hold != Hand.Auto ? hold : hy < ey - 8 ? Hand.Open : Hand.Fist;
+        DrawHand(hand, hx, hy, hx - wx, hy - wy, s.Female ? 5f : 6f, hx < W / 2 ? 1 : -1, kind, glove);
         hand.Finish();
         into.Blit(hand, 0, 0);
+    }
+
+    /// <summary>
+    /// A hand at (x, y) pointing along (dx, dy) from the wrist: a fist with its knuckles and thumb, an open hand
+    /// with four spread fingers, or a fist with one finger raised.
+    /// </summary>
+    private static void DrawHand(PixelCanvas c, float x, float y, float dx, float dy, float r, int inward, Hand kind, uint skin)
+    {
+        var len = MathF.Max(0.01f, MathF.Sqrt((dx * dx) + (dy * dy)));
+        var (ux, uy) = (dx / len, dy / len);
+        // across the hand, turned toward the body so the thumb sits on the inner side
+        var (px, py) = (-uy * inward, ux * inward);
+        if (px * inward < 0)
+        {
+            (px, py) = (-px, -py);
+        }
+
+        var crease = Palette.Dark(skin, 0.3f);
+        if (kind == Hand.Open)
+        {
+            c.Ball(x, y, r * 0.85f, r * 0.85f, skin);
+            for (var i = 0; i < 4; i++)
+            {
+                var spread = (i - 1.5f) * 0.32f;
+                var (fx, fy) = (ux + (px * spread), uy + (py * spread));
+                var fl = MathF.Sqrt((fx * fx) + (fy * fy));
+                var reach = r * (i is 1 or 2 ? 1.75f : 1.5f);
+                var bx = x + (ux * r * 0.4f) + (px * (i - 1.5f) * r * 0.42f);
+                var by = y + (uy * r * 0.4f) + (py * (i - 1.5f) * r * 0.42f);
+                c.Capsule(bx, by, bx + (fx / fl * reach * 0.6f), by + (fy / fl * reach * 0.6f), r * 0.26f, skin);
+            }
+
+            c.Capsule(x + (px * r * 0.6f), y + (py * r * 0.6f), x + (px * r * 1.35f) + (ux * r * 0.4f), y + (py * r * 1.35f) + (uy * r * 0.4f), r * 0.3f, skin);
+            c.Set((int)MathF.Round(x - (ux * r * 0.1f)), (int)MathF.Round(y - (uy * r * 0.1f)), crease);
+            return;
+        }
+
+        c.Ball(x, y, r, r * 0.9f, skin);
+        // the curled fingers: three creases across the knuckles
+        for (var k = -1; k <= 1; k++)
+        {
+            var cx = x + (ux * r * 0.35f) + (px * k * r * 0.45f);
+            var cy = y + (uy * r * 0.35f) + (py * k * r * 0.45f);
+            c.Line((int)MathF.Round(cx), (int)MathF.Round(cy), (int)MathF.Round(cx + (ux * r * 0.5f)), (int)MathF.Round(cy + (uy * r * 0.5f)), crease);
+        }
+
+        // the thumb folded over the front
+        c.Ball(x + (px * r * 0.7f) - (ux * r * 0.1f), y + (py * r * 0.7f) - (uy * r * 0.1f), r * 0.42f, r * 0.42f, skin);
+        c.Set((int)MathF.Round(x + (px * r * 0.45f)), (int)MathF.Round(y + (py * r * 0.45f)), crease);
+        if (kind == Hand.Point)
+        {
+            // one finger raised, straight up
+            c.Capsule(x + (px * r * 0.35f), y - (r * 0.6f), x + (px * r * 0.35f), y - (r * 2.2f), r * 0.3f, skin);
+        }
     }
 }

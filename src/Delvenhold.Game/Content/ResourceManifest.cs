@@ -180,7 +180,7 @@ public static class ResourceManifest
             p.AddRange(EventFaceNames.Select(f => $"Image/char/char{n:00}_face_{f}"));
         }
 
-        p.AddRange(["Image/talk_frame_0021", "Image/talk_frame_0022"]);
+        p.AddRange(["Image/talk_frame_0021", "Image/talk_frame_0022", "Image/talk_shade"]);
         return [.. p];
     }
 

@@ -26,171 +26,190 @@ public sealed partial class TalkControll
         [t => t.SetChar14Nml(), t => t.SetChar14Lose(), t => t.SetChar14Smile(), t => t.SetChar14Spr(), t => t.SetChar14Weak(), t => t.SetChar14Ang()],
     ];
 
-    private void SetChar01Nml() => SetMaster(1);
+    // Whoever gets a face is the one speaking: the light goes behind them and the other side dims.
+    private void Master(int face)
+    {
+        SetMaster(face);
+        _layout.Spotlight(left: true);
+    }
 
-    private void SetChar01Plot() => SetMaster(2);
+    private void Navigator(int face)
+    {
+        SetNavigator(face);
+        _layout.Spotlight(left: false);
+    }
 
-    private void SetChar01Smile() => SetMaster(3);
+    private void Visitor(int portrait, int face)
+    {
+        SetVisitor(portrait, face);
+        _layout.Spotlight(left: false);
+    }
 
-    private void SetChar01Spr() => SetMaster(4);
+    private void SetChar01Nml() => Master(1);
 
-    private void SetChar01Weak() => SetMaster(5);
+    private void SetChar01Plot() => Master(2);
 
-    private void SetChar01Ang() => SetMaster(6);
+    private void SetChar01Smile() => Master(3);
 
-    private void SetChar02Nml() => SetNavigator(1);
+    private void SetChar01Spr() => Master(4);
 
-    private void SetChar02Plot() => SetNavigator(2);
+    private void SetChar01Weak() => Master(5);
 
-    private void SetChar02Smile() => SetNavigator(3);
+    private void SetChar01Ang() => Master(6);
 
-    private void SetChar02Spr() => SetNavigator(4);
+    private void SetChar02Nml() => Navigator(1);
 
-    private void SetChar02Weak() => SetNavigator(5);
+    private void SetChar02Plot() => Navigator(2);
 
-    private void SetChar02Ang() => SetNavigator(6);
+    private void SetChar02Smile() => Navigator(3);
 
-    private void SetChar03Nml() => SetVisitor(3, 1);
+    private void SetChar02Spr() => Navigator(4);
 
-    private void SetChar03Lose() => SetVisitor(3, 2);
+    private void SetChar02Weak() => Navigator(5);
 
-    private void SetChar03Smile() => SetVisitor(3, 3);
+    private void SetChar02Ang() => Navigator(6);
 
-    private void SetChar03Spr() => SetVisitor(3, 4);
+    private void SetChar03Nml() => Visitor(3, 1);
 
-    private void SetChar03Weak() => SetVisitor(3, 5);
+    private void SetChar03Lose() => Visitor(3, 2);
 
-    private void SetChar03Ang() => SetVisitor(3, 6);
+    private void SetChar03Smile() => Visitor(3, 3);
 
-    private void SetChar04Nml() => SetVisitor(4, 1);
+    private void SetChar03Spr() => Visitor(3, 4);
 
-    private void SetChar04Lose() => SetVisitor(4, 2);
+    private void SetChar03Weak() => Visitor(3, 5);
 
-    private void SetChar04Smile() => SetVisitor(4, 3);
+    private void SetChar03Ang() => Visitor(3, 6);
 
-    private void SetChar04Spr() => SetVisitor(4, 4);
+    private void SetChar04Nml() => Visitor(4, 1);
 
-    private void SetChar04Weak() => SetVisitor(4, 5);
+    private void SetChar04Lose() => Visitor(4, 2);
 
-    private void SetChar04Ang() => SetVisitor(4, 6);
+    private void SetChar04Smile() => Visitor(4, 3);
 
-    private void SetChar05Nml() => SetVisitor(5, 1);
+    private void SetChar04Spr() => Visitor(4, 4);
 
-    private void SetChar05Lose() => SetVisitor(5, 2);
+    private void SetChar04Weak() => Visitor(4, 5);
 
-    private void SetChar05Smile() => SetVisitor(5, 3);
+    private void SetChar04Ang() => Visitor(4, 6);
 
-    private void SetChar05Spr() => SetVisitor(5, 4);
+    private void SetChar05Nml() => Visitor(5, 1);
 
-    private void SetChar05Weak() => SetVisitor(5, 5);
+    private void SetChar05Lose() => Visitor(5, 2);
 
-    private void SetChar05Ang() => SetVisitor(5, 6);
+    private void SetChar05Smile() => Visitor(5, 3);
 
-    private void SetChar06Nml() => SetVisitor(6, 1);
+    private void SetChar05Spr() => Visitor(5, 4);
 
-    private void SetChar06Lose() => SetVisitor(6, 2);
+    private void SetChar05Weak() => Visitor(5, 5);
 
-    private void SetChar06Smile() => SetVisitor(6, 3);
+    private void SetChar05Ang() => Visitor(5, 6);
 
-    private void SetChar06Spr() => SetVisitor(6, 4);
+    private void SetChar06Nml() => Visitor(6, 1);
 
-    private void SetChar06Weak() => SetVisitor(6, 5);
+    private void SetChar06Lose() => Visitor(6, 2);
 
-    private void SetChar06Ang() => SetVisitor(6, 6);
+    private void SetChar06Smile() => Visitor(6, 3);
 
-    private void SetChar07Nml() => SetVisitor(7, 1);
+    private void SetChar06Spr() => Visitor(6, 4);
 
-    private void SetChar07Lose() => SetVisitor(7, 2);
+    private void SetChar06Weak() => Visitor(6, 5);
 
-    private void SetChar07Smile() => SetVisitor(7, 3);
+    private void SetChar06Ang() => Visitor(6, 6);
 
-    private void SetChar07Spr() => SetVisitor(7, 4);
+    private void SetChar07Nml() => Visitor(7, 1);
 
-    private void SetChar07Weak() => SetVisitor(7, 5);
+    private void SetChar07Lose() => Visitor(7, 2);
 
-    private void SetChar07Ang() => SetVisitor(7, 6);
+    private void SetChar07Smile() => Visitor(7, 3);
 
-    private void SetChar08Nml() => SetVisitor(8, 1);
+    private void SetChar07Spr() => Visitor(7, 4);
 
-    private void SetChar08Lose() => SetVisitor(8, 2);
+    private void SetChar07Weak() => Visitor(7, 5);
 
-    private void SetChar08Smile() => SetVisitor(8, 3);
+    private void SetChar07Ang() => Visitor(7, 6);
 
-    private void SetChar08Spr() => SetVisitor(8, 4);
+    private void SetChar08Nml() => Visitor(8, 1);
 
-    private void SetChar08Weak() => SetVisitor(8, 5);
+    private void SetChar08Lose() => Visitor(8, 2);
 
-    private void SetChar08Ang() => SetVisitor(8, 6);
+    private void SetChar08Smile() => Visitor(8, 3);
 
-    private void SetChar09Nml() => SetVisitor(9, 1);
+    private void SetChar08Spr() => Visitor(8, 4);
 
-    private void SetChar09Lose() => SetVisitor(9, 2);
+    private void SetChar08Weak() => Visitor(8, 5);
 
-    private void SetChar09Smile() => SetVisitor(9, 3);
+    private void SetChar08Ang() => Visitor(8, 6);
 
-    private void SetChar09Spr() => SetVisitor(9, 4);
+    private void SetChar09Nml() => Visitor(9, 1);
 
-    private void SetChar09Weak() => SetVisitor(9, 5);
+    private void SetChar09Lose() => Visitor(9, 2);
 
-    private void SetChar09Ang() => SetVisitor(9, 6);
+    private void SetChar09Smile() => Visitor(9, 3);
 
-    private void SetChar10Nml() => SetVisitor(10, 1);
+    private void SetChar09Spr() => Visitor(9, 4);
 
-    private void SetChar10Lose() => SetVisitor(10, 2);
+    private void SetChar09Weak() => Visitor(9, 5);
 
-    private void SetChar10Smile() => SetVisitor(10, 3);
+    private void SetChar09Ang() => Visitor(9, 6);
 
-    private void SetChar10Spr() => SetVisitor(10, 4);
+    private void SetChar10Nml() => Visitor(10, 1);
 
-    private void SetChar10Weak() => SetVisitor(10, 5);
+    private void SetChar10Lose() => Visitor(10, 2);
 
-    private void SetChar10Ang() => SetVisitor(10, 6);
+    private void SetChar10Smile() => Visitor(10, 3);
 
-    private void SetChar11Nml() => SetVisitor(11, 1);
+    private void SetChar10Spr() => Visitor(10, 4);
 
-    private void SetChar11Lose() => SetVisitor(11, 2);
+    private void SetChar10Weak() => Visitor(10, 5);
 
-    private void SetChar11Smile() => SetVisitor(11, 3);
+    private void SetChar10Ang() => Visitor(10, 6);
 
-    private void SetChar11Spr() => SetVisitor(11, 4);
+    private void SetChar11Nml() => Visitor(11, 1);
 
-    private void SetChar11Weak() => SetVisitor(11, 5);
+    private void SetChar11Lose() => Visitor(11, 2);
 
-    private void SetChar11Ang() => SetVisitor(11, 6);
+    private void SetChar11Smile() => Visitor(11, 3);
 
-    private void SetChar12Nml() => SetVisitor(12, 1);
+    private void SetChar11Spr() => Visitor(11, 4);
 
-    private void SetChar12Lose() => SetVisitor(12, 2);
+    private void SetChar11Weak() => Visitor(11, 5);
 
-    private void SetChar12Smile() => SetVisitor(12, 3);
+    private void SetChar11Ang() => Visitor(11, 6);
 
-    private void SetChar12Spr() => SetVisitor(12, 4);
+    private void SetChar12Nml() => Visitor(12, 1);
 
-    private void SetChar12Weak() => SetVisitor(12, 5);
+    private void SetChar12Lose() => Visitor(12, 2);
 
-    private void SetChar12Ang() => SetVisitor(12, 6);
+    private void SetChar12Smile() => Visitor(12, 3);
 
-    private void SetChar13Nml() => SetVisitor(13, 1);
+    private void SetChar12Spr() => Visitor(12, 4);
 
-    private void SetChar13Lose() => SetVisitor(13, 2);
+    private void SetChar12Weak() => Visitor(12, 5);
 
-    private void SetChar13Smile() => SetVisitor(13, 3);
+    private void SetChar12Ang() => Visitor(12, 6);
 
-    private void SetChar13Spr() => SetVisitor(13, 4);
+    private void SetChar13Nml() => Visitor(13, 1);
 
-    private void SetChar13Weak() => SetVisitor(13, 5);
+    private void SetChar13Lose() => Visitor(13, 2);
 
-    private void SetChar13Ang() => SetVisitor(13, 6);
+    private void SetChar13Smile() => Visitor(13, 3);
 
-    private void SetChar14Nml() => SetVisitor(14, 1);
+    private void SetChar13Spr() => Visitor(13, 4);
 
-    private void SetChar14Lose() => SetVisitor(14, 2);
+    private void SetChar13Weak() => Visitor(13, 5);
 
-    private void SetChar14Smile() => SetVisitor(14, 3);
+    private void SetChar13Ang() => Visitor(13, 6);
 
-    private void SetChar14Spr() => SetVisitor(14, 4);
+    private void SetChar14Nml() => Visitor(14, 1);
 
-    private void SetChar14Weak() => SetVisitor(14, 5);
+    private void SetChar14Lose() => Visitor(14, 2);
 
-    private void SetChar14Ang() => SetVisitor(14, 6);
+    private void SetChar14Smile() => Visitor(14, 3);
+
+    private void SetChar14Spr() => Visitor(14, 4);
+
+    private void SetChar14Weak() => Visitor(14, 5);
+
+    private void SetChar14Ang() => Visitor(14, 6);
 }

@@ -146,9 +146,17 @@ public sealed partial class TalkControll
         }
     }
 
-    private void SetChar01Remove() => _layout.Char01Image.Hide();
+    private void SetChar01Remove()
+    {
+        _layout.Char01Image.Hide();
+        _layout.Char01Shade.Hide();
+    }
 
-    private void SetChar02Remove() => _layout.Char02Image.Hide();
+    private void SetChar02Remove()
+    {
+        _layout.Char02Image.Hide();
+        _layout.Char02Shade.Hide();
+    }
 
     private void SetTalk01(string txt)
     {

@@ -6,13 +6,14 @@ namespace Delvenhold.Game.Story;
 /// The talk overlay: a dimmed backdrop that is one big button (a tap anywhere advances), the
 /// master's body on the left and the right body with its two face layers, each face lying
 /// exactly on its body; above them the speech frame with the speaker's name and the line, and
-/// a skip button.
+/// a skip button. A soft light stands behind whoever speaks, and the one listening is dimmed.
 /// </summary>
 public sealed class TalkPanelLayout
 {
     public const float PortraitWidth = 600f;
     public const float PortraitHeight = 900f;
-    public const float BodyX = 270f;
+    /// <summary>Half the canvas less half a portrait: both figures stay whole inside the canvas.</summary>
+    public const float BodyX = (Canvas.Width - PortraitWidth) / 2f;
     public const float BodyY = -120f;
 
     /// <summary>The speech frame: its picture is 100 × 30 pixels, the box the upper 24 rows, the tail below.</summary>
@@ -21,6 +22,10 @@ public sealed class TalkPanelLayout
     public const float FrameY = 560f;
     public const float BoxHeight = FrameHeight * 24f / 30f;
     public const float BoxCentreY = FrameY + (FrameHeight / 2f) - (BoxHeight / 2f);
+
+    /// <summary>The light behind the speaker; the listener is drawn in this grey.</summary>
+    public const string ShadePicture = "Image/talk_shade";
+    public static readonly Rgba Listening = new(150, 150, 168);
 
     public const float TextSize = 42f;
     public const float TextWrap = 880f;
@@ -31,6 +36,11 @@ public sealed class TalkPanelLayout
         TalkPanel = root.Add(new Node("TalkPanel"));
         TalkButton = TalkPanel.Add(new Button("TalkButton", Board.GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, Color = Rgba.White.WithAlpha(150) });
 
+        // the lights go first so they lie behind the figures
+        Char01Shade = TalkPanel.Add(new Picture("Char01Shade", ShadePicture) { Width = PortraitWidth, Height = PortraitHeight });
+        Char02Shade = TalkPanel.Add(new Picture("Char02Shade", ShadePicture) { Width = PortraitWidth, Height = PortraitHeight });
+        Char01Shade.Hide();
+        Char02Shade.Hide();
         Char01Image = TalkPanel.Add(new Picture("Char01Image", TalkPictures.MasterBody) { Width = PortraitWidth, Height = PortraitHeight });
         Char01FaceImage = Char01Image.Add(new Picture("Char01FaceImage", TalkPictures.Blank) { Width = PortraitWidth, Height = PortraitHeight });
         Char02Image = TalkPanel.Add(new Picture("Char02Image", TalkPictures.Body[2]) { Width = PortraitWidth, Height = PortraitHeight });
@@ -67,6 +77,12 @@ public sealed class TalkPanelLayout
     /// <summary>The backdrop: a tap anywhere on the talk lands here.</summary>
     public Button TalkButton { get; }
 
+    /// <summary>The soft light behind the master while he speaks.</summary>
+    public Picture Char01Shade { get; }
+
+    /// <summary>The soft light behind the right figure while it speaks.</summary>
+    public Picture Char02Shade { get; }
+
     public Picture Char01Image { get; }
 
     public Picture Char01FaceImage { get; }
@@ -86,6 +102,36 @@ public sealed class TalkPanelLayout
     public Label TalkText { get; }
 
     public Button SkipButton { get; }
+
+    /// <summary>Lights the speaker's side and dims the other; a hidden figure gets no light.</summary>
+    public void Spotlight(bool left)
+    {
+        var (speaker, listener) = left ? (Char01Image, Char02Image) : (Char02Image, Char01Image);
+        var (light, dark) = left ? (Char01Shade, Char02Shade) : (Char02Shade, Char01Shade);
+        Tint(speaker, Rgba.White);
+        Tint(listener, Listening);
+        dark.Hide();
+        if (speaker.IsHidden)
+        {
+            light.Hide();
+        }
+        else
+        {
+            light.SetPosition(left ? -BodyX : BodyX, BodyY);
+        }
+    }
+
+    private static void Tint(Picture body, Rgba colour)
+    {
+        body.Color = colour;
+        foreach (var child in body.Children)
+        {
+            if (child is Picture face)
+            {
+                face.Color = colour;
+            }
+        }
+    }
 
     /// <summary>Puts the name above the frame's box on the speaker's side.</summary>
     public void PlaceName(bool left)

@@ -27,7 +27,7 @@ public static class TalkPictures
 
     /// <summary>Every picture a talk can show, so a screen can load them all before the first line.</summary>
     public static IEnumerable<string> All =>
-        new[] { Blank, FrameLeft, FrameRight }
+        new[] { Blank, FrameLeft, FrameRight, TalkPanelLayout.ShadePicture }
             .Concat(Body.Skip(1))
             .Concat(Face.Skip(1).SelectMany(f => f.Skip(1)));
 

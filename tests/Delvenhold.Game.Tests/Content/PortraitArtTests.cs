@@ -83,6 +83,65 @@ public class PortraitArtTests
         Assert.True(head > body.Width * body.Height / 12, $"portrait {n}: the head is too small to read");
     }
 
+    /// <summary>The lines of a face (dark ink), and where an expression changes it, as sets of pixel positions.</summary>
+    private static HashSet<(int, int)> Where(PixelImage img, Func<int, int, bool> hit)
+    {
+        var set = new HashSet<(int, int)>();
+        for (var y = 0; y < img.Height / 2; y++)
+        {
+            for (var x = 0; x < img.Width; x++)
+            {
+                if (hit(x, y))
+                {
+                    set.Add((x, y));
+                }
+            }
+        }
+
+        return set;
+    }
+
+    private static bool Ink(uint argb) => (argb >> 24) >= 0x80 && ((argb >> 16) & 0xFF) + ((argb >> 8) & 0xFF) + (argb & 0xFF) < 200;
+
+    [Fact]
+    public void NoTwoCharacters_ShareAFace_NorTheWayAnExpressionChangesIt()
+    {
+        // Colours apart, the shapes must differ: the lines of each face and the pixels each expression moves.
+        var lines = new Dictionary<(int N, int F), HashSet<(int, int)>>();
+        var moves = new Dictionary<(int N, int F), HashSet<(int, int)>>();
+        for (var n = 1; n <= 14; n++)
+        {
+            var calm = FaceOf(n, 0);
+            for (var f = 0; f < 6; f++)
+            {
+                var face = FaceOf(n, f);
+                lines[(n, f)] = Where(face, (x, y) => Ink(face.GetPixel(x, y)));
+                moves[(n, f)] = Where(face, (x, y) => face.GetPixel(x, y) != calm.GetPixel(x, y));
+            }
+        }
+
+        for (var f = 0; f < 6; f++)
+        {
+            for (var n = 1; n <= 14 && f > 0; n++)
+            {
+                // an expression that reads at game size moves more than a few lines around the eyes
+                Assert.True(moves[(n, f)].Count >= 100, $"portrait {n}: face {f + 1} differs from the calm one by only {moves[(n, f)].Count} pixels");
+            }
+
+            for (var a = 1; a <= 14; a++)
+            {
+                for (var b = a + 1; b <= 14; b++)
+                {
+                    Assert.False(lines[(a, f)].SetEquals(lines[(b, f)]), $"face {f + 1}: portraits {a} and {b} have the same lines");
+                    if (f > 0)
+                    {
+                        Assert.False(moves[(a, f)].SetEquals(moves[(b, f)]), $"face {f + 1}: portraits {a} and {b} change the same pixels");
+                    }
+                }
+            }
+        }
+    }
+
     [Fact]
     public void EveryCapturePicture_IsItsOwn_AndNotTheTalkPortrait()
     {

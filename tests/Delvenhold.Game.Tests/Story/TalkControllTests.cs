@@ -84,13 +84,13 @@ public class TalkControllTests
     {
         _talk.SetTalk(3);
         Assert.Equal(("ダンジョンマスター", "Image/talk_frame_0021", "master"), Shown());
-        Assert.Equal((-270f, -120f), (_layout.Char01Image.X, _layout.Char01Image.Y));
+        Assert.Equal((-TalkPanelLayout.BodyX, TalkPanelLayout.BodyY), (_layout.Char01Image.X, _layout.Char01Image.Y));
         Assert.Equal("Image/char01_nml", _layout.Char01FaceImage.Sprite);
         Assert.True(_layout.Char02Image.IsHidden);
 
         _talk.ButtonNext();
         Assert.Equal(("見習い聖女", "Image/talk_frame_0022", "saint smiles"), Shown());
-        Assert.Equal((270f, -120f), (_layout.Char02Image.X, _layout.Char02Image.Y));
+        Assert.Equal((TalkPanelLayout.BodyX, TalkPanelLayout.BodyY), (_layout.Char02Image.X, _layout.Char02Image.Y));
         Assert.Equal(("Image/char/char03_base", "Image/char/char03_face_smile"), (_layout.Char02Image.Sprite, _layout.Char03FaceImage.Sprite));
         Assert.False(_layout.Char01Image.IsHidden);
 
@@ -102,6 +102,41 @@ public class TalkControllTests
         Assert.False(_layout.Char01Image.IsHidden);
         Assert.Equal(("Image/char02_base", "Image/char02_nml", "Image/blank"), (_layout.Char02Image.Sprite, _layout.Char02FaceImage.Sprite, _layout.Char03FaceImage.Sprite));
         Assert.Empty(_ends);
+    }
+
+    [Fact]
+    public void TheSpeakerStandsInTheLight_TheListenerIsDimmed_AndBothStayInsideTheCanvas()
+    {
+        var lit = (Picture shade, Picture body) => !shade.IsHidden && (shade.X, shade.Y) == (body.X, body.Y) && body.Color == Rgba.White
+            && body.Children.OfType<Picture>().All(f => f.Color == Rgba.White);
+        var dimmed = (Picture shade, Picture body) => shade.IsHidden && body.Color == TalkPanelLayout.Listening
+            && body.Children.OfType<Picture>().All(f => f.Color == TalkPanelLayout.Listening);
+
+        _talk.SetTalk(3);
+        Assert.True(lit(_layout.Char01Shade, _layout.Char01Image));
+        Assert.True(_layout.Char02Shade.IsHidden, "no light where nobody stands");
+
+        _talk.ButtonNext();
+        Assert.True(lit(_layout.Char02Shade, _layout.Char02Image));
+        Assert.True(dimmed(_layout.Char01Shade, _layout.Char01Image));
+        foreach (var body in new[] { _layout.Char01Image, _layout.Char02Image })
+        {
+            Assert.InRange(body.X - (body.Width / 2f), -Canvas.HalfWidth, Canvas.HalfWidth);
+            Assert.InRange(body.X + (body.Width / 2f), -Canvas.HalfWidth, Canvas.HalfWidth);
+        }
+
+        // a line with no new face keeps the light where it was; both speaking lets the right one win
+        _talk.ButtonNext();
+        Assert.True(lit(_layout.Char02Shade, _layout.Char02Image));
+        _talk.ButtonNext();
+        Assert.True(lit(_layout.Char02Shade, _layout.Char02Image));
+        Assert.True(dimmed(_layout.Char01Shade, _layout.Char01Image));
+
+        // a figure that leaves takes its light with it
+        _talk.SetTalk(60);
+        _talk.ButtonNext();
+        Assert.True(_layout.Char02Shade.IsHidden);
+        Assert.True(lit(_layout.Char01Shade, _layout.Char01Image));
     }
 
     [Fact]
