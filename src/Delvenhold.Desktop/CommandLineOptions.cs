@@ -17,6 +17,8 @@ internal sealed record CommandLineOptions
           --screenshot FILE       write the N-th drawn frame (--frames N) to FILE as PNG, then quit
           --frames N              drawn frames before the screenshot (default 1; every step is drawn)
           --demo-board            start a new game holding a small sample dungeon (needs --save-dir)
+          --trace                 print each screen shown, talk begun or ended, button pressed and key
+                                  taken to stdout (for diagnosing, and for driving the game from outside)
           --headless              run without a window (with --simulate)
           --simulate SECONDS      run the game screen for SECONDS of game time and print what happened;
                                   it plays on a copy of the save in memory and writes nothing
@@ -56,6 +58,9 @@ internal sealed record CommandLineOptions
     public double? SimulateSeconds { get; init; }
 
     public double Dt { get; init; } = 1.0 / 60.0;
+
+    /// <summary>Screens, talks, presses and keys printed as they happen.</summary>
+    public bool Trace { get; init; }
 
     /// <summary>True when the simulator saves into the --save-dir folder instead of playing on a copy.</summary>
     public bool WriteSave { get; init; }
@@ -109,6 +114,7 @@ internal sealed record CommandLineOptions
                         framesGiven = true;
                         break;
                     case "--demo-board": o = o with { DemoBoard = true }; break;
+                    case "--trace": o = o with { Trace = true }; break;
                     case "--headless": o = o with { Headless = true }; break;
                     case "--simulate": o = o with { SimulateSeconds = ParseDouble(Next(), a, 0, 10_000_000) }; break;
                     case "--dt": o = o with { Dt = ParseDouble(Next(), a, 0.0001, 10) }; break;

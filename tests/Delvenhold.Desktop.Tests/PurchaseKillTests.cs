@@ -28,7 +28,7 @@ public class PurchaseKillTests
         using var dir = new TempDir();
         var dll = Path.Combine(AppContext.BaseDirectory, "Delvenhold.dll");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { dll, "--save-dir", dir.Path, "--window", "540x960", "--seed", "1" })
+        foreach (var a in new[] { dll, "--save-dir", dir.Path, "--window", "540x960", "--seed", "1", "--trace" })
         {
             psi.ArgumentList.Add(a);
         }
@@ -36,12 +36,13 @@ public class PurchaseKillTests
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         psi.Environment["SDL_VIDEO_X11_FORCE_EGL"] = "1";
         using var p = Process.Start(psi)!;
-        _ = p.StandardOutput.ReadToEndAsync();
+        var trace = new TraceLines(p);
         _ = p.StandardError.ReadToEndAsync();
         try
         {
-            var window = WaitForWindow(p.Id);
-            Thread.Sleep(2500);
+            // Every step waits for the game to say it has happened, never for a time: on a busy
+            // machine the child may take long to show its screens and answer its clicks.
+            trace.WaitFor("screen: " + SceneNames.Title);
 
             // Where the buttons are: the same layouts the child builds.
             var services = new GameServices(new NoRandom(), new FixedClock(DateTime.UtcNow), new MemoryKeyValueStore());
@@ -50,22 +51,23 @@ public class PurchaseKillTests
             var game = new GameScene(services);
             var store = new LocalStore(services.Settings, new StandInOverlay());
 
-            Click(window, title.StartButton, 4000);
-            Click(window, game.Layout.Info.ConfirmOkButton, 1500);
+            ClickUntil(p, trace, title.StartButton);
+            trace.WaitFor("screen: " + SceneNames.Game);
+            ClickUntil(p, trace, game.Layout.Info.ConfirmOkButton);
 
-            // Esc skips the greeting talk; the game reads keys once a frame, so it is held a moment.
-            Xdotool("keydown", "Escape");
-            Thread.Sleep(250);
-            Xdotool("keyup", "Escape");
-            Thread.Sleep(1000);
-            Click(window, game.Layout.ShopButton, 1500);
+            // Esc skips the greeting talk once it shows (it may have begun under the terms dialog).
+            trace.WaitFor("talk: on", fromStart: true);
+            Xdotool("key", "Escape");
+            trace.WaitFor("talk: off");
+            ClickUntil(p, trace, game.Layout.ShopButton);
             game.Shop.ButtonShop();
-            Click(window, game.Layout.Shop.ProductButtons[0], 1500);
+            ClickUntil(p, trace, game.Layout.Shop.ProductButtons[0]);
             store.Buy(ProductIds.Crystal100, () => { }, () => { });
-            Click(window, store.YesButton, 600);
+            ClickUntil(p, trace, store.YesButton);
         }
         finally
         {
+            // Killed outright the moment the purchase has been granted.
             p.Kill(entireProcessTree: true);
             p.WaitForExit(10_000);
         }
@@ -91,42 +93,96 @@ public class PurchaseKillTests
         return output;
     }
 
-    private static string WaitForWindow(int pid)
+    /// <summary>Clicks a button until the game says it took that press; a press that came before the button could take it is made again.</summary>
+    private static void ClickUntil(Process p, TraceLines trace, Button b)
     {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(60))
+        for (var attempt = 0; attempt < 6; attempt++)
         {
-            var found = Xdotool("search", "--pid", pid.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (found.Length > 0)
+            if (Window(p.Id) is { } window && Geometry(window) is { } geometry)
             {
-                return found[^1];
+                Click(geometry, b);
+                if (trace.WaitFor("click: " + b.Name, TimeSpan.FromSeconds(30), throwOnTimeout: false))
+                {
+                    return;
+                }
             }
-
-            Thread.Sleep(200);
+            else
+            {
+                Thread.Sleep(200);
+            }
         }
 
-        throw new TimeoutException("the game's window did not open");
+        throw new TimeoutException($"the game never took the press on {b.Name}");
     }
 
-    // Canvas units (1080 × 1920, centre origin, y up) to the window's pixels, letterboxed as the game draws.
-    private static void Click(string window, Button b, int thenWaitMs)
+    private static string? Window(int pid) =>
+        Xdotool("search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+
+    private static Dictionary<string, int>? Geometry(string window)
     {
         var geometry = Xdotool("getwindowgeometry", "--shell", window).Split('\n')
             .Select(l => l.Split('='))
-            .Where(kv => kv.Length == 2)
+            .Where(kv => kv.Length == 2 && int.TryParse(kv[1], CultureInfo.InvariantCulture, out _))
             .ToDictionary(kv => kv[0], kv => int.Parse(kv[1], CultureInfo.InvariantCulture));
+        return geometry.ContainsKey("WIDTH") && geometry.ContainsKey("HEIGHT") ? geometry : null;
+    }
+
+    // Canvas units (1080 × 1920, centre origin, y up) to the window's pixels, letterboxed as the game draws.
+    private static void Click(Dictionary<string, int> geometry, Button b)
+    {
         var (w, h) = (geometry["WIDTH"], geometry["HEIGHT"]);
         var scale = Math.Min(w / 1080.0, h / 1920.0);
         var (cx, cy) = b.WorldPosition;
         var x = geometry["X"] + ((w - (1080 * scale)) / 2) + ((cx + 540) * scale);
         var y = geometry["Y"] + ((h - (1920 * scale)) / 2) + ((960 - cy) * scale);
-        Xdotool("windowfocus", window);
         Xdotool("mousemove", ((int)x).ToString(CultureInfo.InvariantCulture), ((int)y).ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(150);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(250);
-        Xdotool("mouseup", "1");
-        Thread.Sleep(thenWaitMs);
+        Xdotool("click", "1");
+    }
+
+    /// <summary>The child's trace lines as they come, and a wait for one of them.</summary>
+    private sealed class TraceLines
+    {
+        private readonly List<string> _lines = [];
+        private readonly object _lock = new();
+        private int _read;
+
+        public TraceLines(Process p) => _ = Task.Run(() =>
+        {
+            while (p.StandardOutput.ReadLine() is { } line)
+            {
+                lock (_lock)
+                {
+                    _lines.Add(line);
+                    Monitor.PulseAll(_lock);
+                }
+            }
+        });
+
+        /// <summary>Waits for the line among those not yet waited for (or among all), passing over the lines before it.</summary>
+        public bool WaitFor(string line, TimeSpan? timeout = null, bool throwOnTimeout = true, bool fromStart = false)
+        {
+            var until = DateTime.UtcNow + (timeout ?? TimeSpan.FromMinutes(3));
+            lock (_lock)
+            {
+                while (true)
+                {
+                    var at = _lines.IndexOf(line, fromStart ? 0 : _read);
+                    if (at >= 0)
+                    {
+                        _read = Math.Max(_read, at + 1);
+                        return true;
+                    }
+
+                    var left = until - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero)
+                    {
+                        return throwOnTimeout ? throw new TimeoutException($"the game never said \"{line}\"; it said: {string.Join(" | ", _lines.TakeLast(8))}") : false;
+                    }
+
+                    Monitor.Wait(_lock, left);
+                }
+            }
+        }
     }
 
     private sealed class NoRandom : IRandom

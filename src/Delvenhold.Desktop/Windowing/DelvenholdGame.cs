@@ -65,6 +65,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _quitWithoutSaving;
     private int _savesSeen;
     private float? _fixedStep;
+    private Scene? _tracedScene;
+    private bool _tracedTalk;
     private WindowState? _lastPlace;
     private bool _placeUnsaved;
     private float _placeQuiet;
@@ -394,6 +396,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         DrawFrame(vp.BackBufferWidth, vp.BackBufferHeight);
         LastFrameDrawCalls = GraphicsDevice.Metrics.DrawCount - callsBefore;
         Runner?.FrameDrawn();
+        if (_options.Trace)
+        {
+            TraceShown();
+        }
         _frames++;
         _frameMsTotal += _frameWatch.Elapsed.TotalMilliseconds;
         NoteFrameTime(_frameWatch.Elapsed.TotalMilliseconds);
@@ -511,6 +517,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        if (_options.Trace)
+        {
+            Trace("key: ", key.ToString());
+        }
         runner.Key(key);
     }
 
@@ -544,6 +554,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             if (!frame.Abandoned && released is not null && ReferenceEquals(released, _pressed))
             {
                 released.Click();
+                Trace("click: ", released.Name);
             }
 
             _pressed = null;
@@ -705,6 +716,32 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         else
         {
             Runner.Close();
+        }
+    }
+
+    private void Trace(string what, string name)
+    {
+        if (_options.Trace)
+        {
+            Console.Out.WriteLine(what + name);
+        }
+    }
+
+    // What a player would see change, as it is first drawn: the screen, and a talk over it.
+    private void TraceShown()
+    {
+        var scene = Runner!.Current;
+        var talking = scene is Game.Board.GameScene { Controller.talkRunning: true };
+        if (!ReferenceEquals(scene, _tracedScene))
+        {
+            _tracedScene = scene;
+            Trace("screen: ", scene.Name);
+        }
+
+        if (talking != _tracedTalk)
+        {
+            _tracedTalk = talking;
+            Trace("talk: ", talking ? "on" : "off");
         }
     }
 
