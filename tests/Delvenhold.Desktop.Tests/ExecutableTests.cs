@@ -50,6 +50,11 @@ public class ExecutableTests
         using var dir = new TempDir();
         using (var store = SqliteKeyValueStore.Open(dir.Path))
         {
+            foreach (var (k, v) in WholeSave.Values())
+            {
+                store.SetInt(k, v);
+            }
+
             store.SetInt("HeartValue", 8080);
             store.Flush();
         }
@@ -58,7 +63,7 @@ public class ExecutableTests
         var file = Path.Combine(dir.Path, "mine.txt");
         var (code, stdout, stderr) = Exe.RunWith(env, "--save-dir", dir.Path, "--export-save", file);
         Assert.True(code == 0, stderr);
-        Assert.Contains("exported 1 keys", stdout);
+        Assert.Contains($"exported {WholeSave.Values().Count} keys", stdout);
         Assert.Contains("HeartValue=8080", File.ReadAllText(file));
 
         File.WriteAllText(file, File.ReadAllText(file).Replace("8080", "9090", StringComparison.Ordinal));

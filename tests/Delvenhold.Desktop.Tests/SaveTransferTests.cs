@@ -1,7 +1,4 @@
 using Delvenhold.Desktop.Save;
-using Delvenhold.Game;
-using Delvenhold.Game.Board;
-using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop.Tests;
@@ -13,7 +10,7 @@ public class SaveTransferTests
     {
         using var from = new TempDir();
         using var to = new TempDir();
-        var expected = WholeSave();
+        var expected = WholeSave.Values();
         using (var store = SqliteKeyValueStore.Open(from.Path))
         {
             foreach (var (k, v) in expected)
@@ -100,7 +97,7 @@ public class SaveTransferTests
     [MemberData(nameof(BadWholeSaves))]
     public void ImportOfAWholeSaveWithAWrongValue_ChangesNothing_AndNamesTheKey(string changes, string why)
     {
-        var lines = ExportLines(WholeSave());
+        var lines = WholeSave.ExportLines(WholeSave.Values());
         foreach (var change in changes.Split('\n'))
         {
             var key = change[..change.IndexOf('=', StringComparison.Ordinal)];
@@ -116,14 +113,14 @@ public class SaveTransferTests
     public void ImportOfAWholeSave_TakesCrlfAndAByteOrderMark_AndAMissingDayKeyTakesItsNewGameValue(string newline, bool bom, bool withoutToday)
     {
         using var dir = new TempDir();
-        var save = WholeSave();
+        var save = WholeSave.Values();
         if (withoutToday)
         {
             save.Remove(SaveKeys.TodayInt);
         }
 
         var file = Path.Combine(dir.Path, "import.txt");
-        File.WriteAllText(file, (bom ? "\uFEFF" : string.Empty) + string.Join(newline, ExportLines(save)) + newline, new System.Text.UTF8Encoding(false));
+        File.WriteAllText(file, (bom ? "\uFEFF" : string.Empty) + string.Join(newline, WholeSave.ExportLines(save)) + newline, new System.Text.UTF8Encoding(false));
         var output = new StringWriter();
         var error = new StringWriter();
 
@@ -139,36 +136,8 @@ public class SaveTransferTests
     public void EveryKeyTheGameReads_HasARange()
     {
         Assert.All(SaveKeys.All, k => Assert.True(SaveRanges.Covers(k), k));
-        Assert.All(WholeSave(), kv => Assert.Null(SaveRanges.Problem(kv.Key, kv.Value)));
+        Assert.All(WholeSave.Values(), kv => Assert.Null(SaveRanges.Problem(kv.Key, kv.Value)));
     }
-
-    /// <summary>A save as the game writes it: a played sample dungeon, with values at the edges of their ranges.</summary>
-    private static Dictionary<string, int> WholeSave()
-    {
-        var store = new MemoryKeyValueStore();
-        var services = new GameServices(new SeededRandom(1), new SystemClock(), store);
-        var r = services.Record;
-        TitleControll.LoadGameData(r, store);
-        DemoBoard.Apply(r);
-        r.dungeonLevelMax = 999;
-        r.systemTimer = (5L << 32) | 0xFFFF_FFF0L;
-        r.heartValue = int.MaxValue;
-        r.crystalValue = 0;
-        r.setteiBgmKind = 3;
-        r.storyFlag = 5;
-        r.monsterStockMax = 1;
-        r.monsterStockNum = 40;
-        r.monsterStock[0] = 1_000_000;
-        r.hokakuItem = int.MinValue;
-        r.itemCnt[3] = 0;
-        r.g_system_todayInt = 2025231;
-        TitleControll.SaveGameDataAll(services);
-        store.SetInt(SaveKeys.TodayInt, r.g_system_todayInt);
-        return store.Values.ToDictionary();
-    }
-
-    private static List<string> ExportLines(Dictionary<string, int> save) =>
-        [SaveTransfer.Header, "format=1", .. SaveKeys.All.Where(save.ContainsKey).Select(k => $"{k}={save[k]}")];
 
     private static void AssertRefused(string content, string why)
     {
