@@ -20,7 +20,7 @@ public class ExecutableTests
 
     [Theory]
     [InlineData("empty", 2, "--save-dir needs a path")]
-    [InlineData("file", 1, "is a file, not a folder")]
+    [InlineData("file", 2, "is a file, not a folder")]
     [InlineData("unwritable", 1, "cannot be written")]
     public void UnusableSaveDir_IsRefusedWithAClearMessage_AndLeavesNothingBehind(string kind, int code, string message)
     {
