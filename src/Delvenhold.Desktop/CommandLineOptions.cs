@@ -115,7 +115,7 @@ internal sealed record CommandLineOptions
                     case "--import-save": o = o with { ImportSaveFile = PathArg(Next(), a, PathKind.ExistingFile) }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
-                    default: throw new FormatException($"unknown option: {a}");
+                    default: throw new FormatException($"unknown option: {Shown(a)}");
                 }
             }
             catch (FormatException e)
@@ -232,6 +232,9 @@ internal sealed record CommandLineOptions
         return error is null ? s : throw new FormatException($"{option} {s} {error}");
     }
 
+    // A value as it is echoed back: a runaway one is cut, so the refusal stays one readable line.
+    private static string Shown(string s) => s.Length > 40 ? s[..40] + "…" : s;
+
     private static (int W, int H) ParseSize(string s)
     {
         var parts = s.Split('x', 'X');
@@ -240,7 +243,7 @@ internal sealed record CommandLineOptions
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             || w is < 120 or > 8192 || h is < 200 or > 8192)
         {
-            throw new FormatException($"--window wants WIDTHxHEIGHT such as 540x960, not '{s}'");
+            throw new FormatException($"--window wants WIDTHxHEIGHT such as 540x960, not '{Shown(s)}'");
         }
 
         return (w, h);
@@ -251,7 +254,7 @@ internal sealed record CommandLineOptions
         if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
         {
             var range = max < int.MaxValue ? $" from {min} to {max}" : min > int.MinValue ? $" of at least {min}" : string.Empty;
-            throw new FormatException($"{option} wants a whole number{range}, not '{(s.Length > 40 ? s[..40] + "…" : s)}'");
+            throw new FormatException($"{option} wants a whole number{range}, not '{Shown(s)}'");
         }
 
         return v;
@@ -261,7 +264,7 @@ internal sealed record CommandLineOptions
     {
         if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < min || v > max)
         {
-            throw new FormatException($"{option} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
+            throw new FormatException($"{option} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{Shown(s)}'");
         }
 
         return v;

@@ -90,6 +90,8 @@ public class CommandLineTests
         { ["--import-save", "{dir}/none.txt"], "does not exist" },
         { ["--import-save", "{dir}"], "is a folder, not a file" },
         { ["--screenshot", "{dir}/x.png", "--frames", "99999999999"], "--frames wants a whole number from 1 to 1000000" },
+        { ["--window", new string('9', 100_000)], "--window wants WIDTHxHEIGHT such as 540x960" },
+        { ["--" + new string('x', 100_000)], "unknown option: --xxxx" },
     };
 
     [Theory]

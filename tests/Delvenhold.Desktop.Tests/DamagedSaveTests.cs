@@ -29,6 +29,7 @@ public class DamagedSaveTests
         { "changed value", true, false, true },
         { "empty kv", false, false, false },
         { "zero-length with journal", false, false, false },
+        { "megabyte key", false, true, false },
     };
 
     [Theory]
@@ -204,6 +205,10 @@ internal static class SaveFixtures
                 break;
             case "changed value":
                 ChangedValue(path, hearts);
+                break;
+            case "megabyte key":
+                Table(path, "key TEXT PRIMARY KEY, value INTEGER NOT NULL", hearts);
+                Exec(path, $"INSERT INTO kv VALUES ('{new string('k', 1_000_000)}', 1);");
                 break;
             case "empty kv":
                 Exec(path, "CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");

@@ -20,7 +20,9 @@ internal static class SaveChecksum
     public static ulong Row(string key, int value)
     {
         var h = 14695981039346656037UL;
-        Span<byte> bytes = stackalloc byte[Encoding.UTF8.GetMaxByteCount(key.Length) + 5];
+        // Keys of the game are short; a damaged save may hold any, so a long one goes on the heap.
+        var size = Encoding.UTF8.GetMaxByteCount(key.Length) + 5;
+        Span<byte> bytes = size <= 512 ? stackalloc byte[size] : new byte[size];
         var n = Encoding.UTF8.GetBytes(key, bytes);
         bytes[n++] = 0;
         BitConverter.TryWriteBytes(bytes[n..], value);
