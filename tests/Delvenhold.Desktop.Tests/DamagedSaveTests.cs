@@ -30,6 +30,7 @@ public class DamagedSaveTests
         { "empty kv", false, false, false },
         { "zero-length with journal", false, false, false },
         { "megabyte key", false, true, false },
+        { "checksum table of another shape", true, false, true },
     };
 
     [Theory]
@@ -209,6 +210,10 @@ internal static class SaveFixtures
             case "megabyte key":
                 Table(path, "key TEXT PRIMARY KEY, value INTEGER NOT NULL", hearts);
                 Exec(path, $"INSERT INTO kv VALUES ('{new string('k', 1_000_000)}', 1);");
+                break;
+            case "checksum table of another shape":
+                Table(path, "key TEXT PRIMARY KEY, value INTEGER NOT NULL", hearts);
+                Exec(path, "CREATE TABLE kv_sum(x TEXT); INSERT INTO kv_sum VALUES ('?');");
                 break;
             case "empty kv":
                 Exec(path, "CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");

@@ -49,18 +49,18 @@ internal static class SaveChecksum
         return sum;
     }
 
-    /// <summary>The stored sum, or null when the save has none (written before it existed).</summary>
-    public static ulong? Read(SqliteConnection conn)
+    /// <summary>Whether the save has a sum table, and the stored sum (null when the table holds no whole number).</summary>
+    public static (bool Present, ulong? Sum) Read(SqliteConnection conn)
     {
         using var cmd = conn.CreateCommand();
         cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'kv_sum'";
         if ((long)cmd.ExecuteScalar()! == 0)
         {
-            return null;
+            return (false, null);
         }
 
         cmd.CommandText = "SELECT sum FROM kv_sum WHERE id = 0";
-        return cmd.ExecuteScalar() is long stored ? unchecked((ulong)stored) : null;
+        return (true, cmd.ExecuteScalar() is long stored ? unchecked((ulong)stored) : null);
     }
 
     /// <summary>Stores <paramref name="sum"/> inside <paramref name="tx"/>, creating the table a save of before lacks.</summary>
@@ -76,8 +76,21 @@ internal static class SaveChecksum
     }
 
     /// <summary>Why the rows do not match the stored sum, or null when they do or there is none.</summary>
-    public static string? Mismatch(SqliteConnection conn, IEnumerable<KeyValuePair<string, int>> rows) =>
-        Read(conn) is { } stored && stored != Of(rows)
-            ? "the values do not match the save's checksum (a value was changed outside the game)"
+    public static string? Mismatch(SqliteConnection conn, IEnumerable<KeyValuePair<string, int>> rows)
+    {
+        (bool Present, ulong? Sum) stored;
+        try
+        {
+            stored = Read(conn);
+        }
+        catch (SqliteException e)
+        {
+            return "the save's checksum cannot be read (" + e.Message + ")";
+        }
+
+        return !stored.Present ? null
+            : stored.Sum is not { } sum ? "the save's checksum is missing from its table"
+            : sum != Of(rows) ? "the values do not match the save's checksum (a value was changed outside the game)"
             : null;
+    }
 }
