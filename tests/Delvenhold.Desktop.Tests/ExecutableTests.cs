@@ -40,6 +40,9 @@ public class ExecutableTests
         Assert.Equal(code, exit);
         Assert.Contains(message, stderr);
         Assert.DoesNotContain("   at ", stderr);
+
+        // A start that fails speaks to the player first; a refused command line is the usage's business.
+        Assert.Equal(code == 1, stderr.StartsWith("Delvenhold: " + PlayerMessages.SaveFolderFailedText + "\n", StringComparison.Ordinal));
         Assert.Equal(["a-file"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
         Assert.Equal("mine", File.ReadAllText(file));
     }
