@@ -100,17 +100,17 @@ internal sealed record CommandLineOptions
             {
                 switch (a)
                 {
-                    case "--save-dir": o = o with { SaveDir = NotEmpty(Next(), a) }; break;
-                    case "--assets": o = o with { AssetsDir = Next() }; break;
+                    case "--save-dir": o = o with { SaveDir = PathArg(Next(), a, PathKind.Folder) }; break;
+                    case "--assets": o = o with { AssetsDir = PathArg(Next(), a, PathKind.ExistingFolder) }; break;
                     case "--window":
                         var (w, h) = ParseSize(Next());
                         o = o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                         break;
                     case "--fullscreen": o = o with { Fullscreen = true }; break;
                     case "--seed": o = o with { Seed = ParseInt(Next(), a, int.MinValue) }; break;
-                    case "--screenshot": o = o with { ScreenshotFile = Next() }; break;
+                    case "--screenshot": o = o with { ScreenshotFile = PathArg(Next(), a, PathKind.NewFile) }; break;
                     case "--frames":
-                        o = o with { Frames = ParseInt(Next(), a, 1) };
+                        o = o with { Frames = ParseInt(Next(), a, 1, MaxFrames) };
                         framesGiven = true;
                         break;
                     case "--demo-board": o = o with { DemoBoard = true }; break;
@@ -119,13 +119,13 @@ internal sealed record CommandLineOptions
                     case "--simulate": o = o with { SimulateSeconds = ParseDouble(Next(), a, 0, 10_000_000) }; break;
                     case "--dt": o = o with { Dt = ParseDouble(Next(), a, 0.0001, 10) }; break;
                     case "--write-save": o = o with { WriteSave = true }; break;
-                    case "--contact-sheet": o = o with { ContactSheetDir = Next() }; break;
-                    case "--export-save": o = o with { ExportSaveFile = NotEmpty(Next(), a) }; break;
-                    case "--import-save": o = o with { ImportSaveFile = NotEmpty(Next(), a) }; break;
-                    case "--write-icon": o = o with { WriteIconFile = NotEmpty(Next(), a) }; break;
+                    case "--contact-sheet": o = o with { ContactSheetDir = PathArg(Next(), a, PathKind.Folder) }; break;
+                    case "--export-save": o = o with { ExportSaveFile = PathArg(Next(), a, PathKind.NewFile) }; break;
+                    case "--import-save": o = o with { ImportSaveFile = PathArg(Next(), a, PathKind.ExistingFile) }; break;
+                    case "--write-icon": o = o with { WriteIconFile = PathArg(Next(), a, PathKind.NewFile) }; break;
                     case "--help" or "-h": o = o with { Help = true }; break;
                     case "--version": o = o with { Version = true }; break;
-                    default: throw new FormatException($"unknown option: {a}");
+                    default: throw new FormatException($"unknown option: {Shown(a)}");
                 }
             }
             catch (FormatException e)
@@ -179,8 +179,71 @@ internal sealed record CommandLineOptions
         return null;
     }
 
-    private static string NotEmpty(string s, string option) =>
-        string.IsNullOrWhiteSpace(s) ? throw new FormatException($"{option} needs a path, not an empty one") : s;
+    /// <summary>Most frames a screenshot run draws: at 60 a second, well over four hours.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>Longest path taken, and longest name of one folder or file in it (as the file systems allow).</summary>
+    public const int MaxPathLength = 4096;
+
+    public const int MaxNameBytes = 255;
+
+    private enum PathKind
+    {
+        /// <summary>A folder that may not exist yet; never a file.</summary>
+        Folder,
+
+        /// <summary>A folder that must be there.</summary>
+        ExistingFolder,
+
+        /// <summary>A file to write (an existing one is replaced); never a folder.</summary>
+        NewFile,
+
+        /// <summary>A file that must be there.</summary>
+        ExistingFile,
+    }
+
+    /// <summary>
+    /// A path the run can use, checked before anything is written: not empty, not longer than a
+    /// file system takes, and of the kind the option needs. Every refusal names the option.
+    /// </summary>
+    private static string PathArg(string s, string option, PathKind kind)
+    {
+        if (string.IsNullOrWhiteSpace(s))
+        {
+            throw new FormatException($"{option} needs a path, not an empty one");
+        }
+
+        if (s.Length > MaxPathLength || s.Split('/', '\\').Any(part => System.Text.Encoding.UTF8.GetByteCount(part) > MaxNameBytes))
+        {
+            throw new FormatException($"{option}: the path is too long ({s.Length} characters; a name may have {MaxNameBytes} bytes, a path {MaxPathLength} characters)");
+        }
+
+        string full;
+        try
+        {
+            full = Path.GetFullPath(s);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{option}: '{s}' is not a path this system takes ({e.Message})");
+        }
+
+        var error = kind switch
+        {
+            PathKind.Folder when File.Exists(full) => "is a file, not a folder",
+            PathKind.ExistingFolder when File.Exists(full) => "is a file, not a folder",
+            PathKind.ExistingFolder when !Directory.Exists(full) => "does not exist",
+            PathKind.NewFile when Directory.Exists(full) || s.EndsWith('/') || s.EndsWith('\\') => "is a folder, not a file",
+            PathKind.NewFile when Path.GetDirectoryName(full) is { } parent && File.Exists(parent) => $"cannot be written: {parent} is a file, not a folder",
+            PathKind.ExistingFile when Directory.Exists(full) => "is a folder, not a file",
+            PathKind.ExistingFile when !File.Exists(full) => "does not exist",
+            _ => null,
+        };
+        return error is null ? s : throw new FormatException($"{option} {s} {error}");
+    }
+
+    // A value as it is echoed back: a runaway one is cut, so the refusal stays one readable line.
+    private static string Shown(string s) => s.Length > 40 ? s[..40] + "…" : s;
 
     private static (int W, int H) ParseSize(string s)
     {
@@ -190,17 +253,18 @@ internal sealed record CommandLineOptions
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             || w is < 120 or > 8192 || h is < 200 or > 8192)
         {
-            throw new FormatException($"--window wants WIDTHxHEIGHT such as 540x960, not '{s}'");
+            throw new FormatException($"--window wants WIDTHxHEIGHT such as 540x960, not '{Shown(s)}'");
         }
 
         return (w, h);
     }
 
-    private static int ParseInt(string s, string option, int min)
+    private static int ParseInt(string s, string option, int min, int max = int.MaxValue)
     {
-        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min)
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
         {
-            throw new FormatException($"{option} wants a whole number{(min > int.MinValue ? $" of at least {min}" : string.Empty)}, not '{s}'");
+            var range = max < int.MaxValue ? $" from {min} to {max}" : min > int.MinValue ? $" of at least {min}" : string.Empty;
+            throw new FormatException($"{option} wants a whole number{range}, not '{Shown(s)}'");
         }
 
         return v;
@@ -210,7 +274,7 @@ internal sealed record CommandLineOptions
     {
         if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < min || v > max)
         {
-            throw new FormatException($"{option} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{s}'");
+            throw new FormatException($"{option} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, not '{Shown(s)}'");
         }
 
         return v;

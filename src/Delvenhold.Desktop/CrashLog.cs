@@ -8,13 +8,14 @@ namespace Delvenhold.Desktop;
 /// </summary>
 internal static class CrashLog
 {
-    public static string? Write(string dataDir, Exception e, DateTime? utcNow = null)
+    /// <summary>Writes the log; its path, or null when it could not be written (said through <paramref name="warn"/>, stderr by default).</summary>
+    public static string? Write(string dataDir, Exception e, DateTime? utcNow = null, Action<string>? warn = null, string? summary = null)
     {
         try
         {
             Directory.CreateDirectory(dataDir);
             var stamp = (utcNow ?? DateTime.UtcNow).ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
-            var text = $"Delvenhold {Game.GameVersion.Text} stopped at {stamp}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{e}\n";
+            var text = $"Delvenhold {Game.GameVersion.Text} stopped at {stamp}\n{Environment.OSVersion}, .NET {Environment.Version}\n\n{(summary is null ? string.Empty : summary + "\n\n")}{e}\n";
             for (var n = 1; n < 1000; n++)
             {
                 var path = Path.Combine(dataDir, n == 1 ? $"crash-{stamp}.log" : $"crash-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}.log");
@@ -35,7 +36,7 @@ internal static class CrashLog
         }
         catch (Exception writeError) when (writeError is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine("the crash log could not be written: " + writeError.Message);
+            (warn ?? Console.Error.WriteLine)("the crash log could not be written: " + writeError.Message);
             return null;
         }
     }

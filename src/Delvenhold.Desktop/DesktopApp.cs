@@ -48,7 +48,7 @@ internal static class DesktopApp
         }
         catch (SaveFolderException e)
         {
-            return StartFailed(e.Message, windowed);
+            return StartFailed(PlayerMessages.SaveFolderFailedText, e.Message, windowed, dataDir, e);
         }
         catch (Exception e) when (options.Headless && !options.WriteSave)
         {
@@ -58,19 +58,29 @@ internal static class DesktopApp
         }
         catch (Exception e)
         {
-            var log = CrashLog.Write(dataDir, e);
-            var message = $"Delvenhold stopped on an error: {e.Message}" + (log is null ? string.Empty : $" (details in {log})");
-            return StartFailed(message, windowed, prefixed: true);
+            return StartFailed(PlayerMessages.CrashedText, $"{e.GetType().Name}: {e.Message}", windowed, dataDir, e);
         }
     }
 
-    /// <summary>A start that cannot go on: stderr always, and a message box for a player who has no terminal.</summary>
-    private static int StartFailed(string message, bool windowed, bool prefixed = false)
+    /// <summary>
+    /// A start that cannot go on. The player's line in Japanese comes first, on stderr and in a
+    /// message box for a player who has no terminal; the technical detail (path, error) is the
+    /// second line, and with an exception it goes into a crash log whose place is named.
+    /// </summary>
+    private static int StartFailed(string text, string detail, bool windowed, string? dataDir = null, Exception? error = null)
     {
-        Console.Error.WriteLine(prefixed ? message : "Delvenhold: " + message);
+        var notes = new List<string>();
+        var log = error is not null && dataDir is not null ? CrashLog.Write(dataDir, error, warn: notes.Add, summary: text + "\n" + detail) : null;
+        var message = text + "\n" + detail + (log is null ? string.Empty : "\n" + PlayerMessages.CrashLogAt + log);
+        Console.Error.WriteLine("Delvenhold: " + message);
+        foreach (var note in notes)
+        {
+            Console.Error.WriteLine("Delvenhold: " + note);
+        }
+
         if (windowed)
         {
-            NativeMessageBox.ShowError("デルヴェンホールド", message);
+            NativeMessageBox.ShowError(PlayerMessages.StartFailedTitle, message);
         }
 
         return 1;
@@ -121,11 +131,11 @@ internal static class DesktopApp
             using var unused = fontSearch.GetAwaiter().GetResult();
             if (unused is null)
             {
-                return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
+                return StartFailed(PlayerMessages.NoFontText, FontLocator.MissingFontMessage, windowed);
             }
 
-            Console.Error.WriteLine("Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
-            return 1;
+            // No display means no message box either: stderr alone.
+            return StartFailed(PlayerMessages.NoDisplayText, "Delvenhold needs a display to open its window (DISPLAY is not set). Run it on a desktop, or under xvfb-run.", windowed: false);
         }
 
         Task<DesktopHost>? opening = null;
@@ -147,7 +157,7 @@ internal static class DesktopApp
                 text = fontSearch.GetAwaiter().GetResult();
                 if (text is null)
                 {
-                    return StartFailed(FontLocator.MissingFontMessage, windowed, prefixed: true);
+                    return StartFailed(PlayerMessages.NoFontText, FontLocator.MissingFontMessage, windowed);
                 }
 
                 opening = Task.Run(() => DesktopHost.Create(options, dataDir));

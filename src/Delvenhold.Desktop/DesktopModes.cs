@@ -2,6 +2,7 @@ using Delvenhold.Desktop.Save;
 using Delvenhold.Game;
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
+using Delvenhold.Game.State;
 
 namespace Delvenhold.Desktop;
 
@@ -41,22 +42,33 @@ internal static class DesktopModes
         {
             UserPaths.CheckWritable(dataDir);
             using var file = SqliteKeyValueStore.Open(dataDir);
-            Print(Run(options, file), output);
+            var services = Services(options, file);
+            Print(Run(options, services), output);
+
+            // The autosave of the run lags behind a clock that runs far faster than the wall; the
+            // game as it stands at the end is what was asked for.
+            TitleControll.SaveGameDataAll(services);
+            if (file.LastFlushError is { } failed)
+            {
+                Console.Error.WriteLine("Delvenhold: the simulated game could not be saved: " + failed);
+                return 1;
+            }
+
             output.WriteLine($"save: {file.FilePath}; the simulated game was saved there");
             return 0;
         }
 
         var (copy, description) = SaveSnapshot.Read(dataDir);
-        Print(Run(options, copy), output);
+        Print(Run(options, Services(options, copy)), output);
         output.WriteLine($"save: {description}; nothing was written");
         return 0;
     }
 
-    private static SimulationResult Run(CommandLineOptions options, IKeyValueStore store)
-    {
-        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store);
-        return HeadlessSimulator.Run(services, options.SimulateSeconds ?? 0, (float)options.Dt, options.DemoBoard);
-    }
+    private static GameServices Services(CommandLineOptions options, IKeyValueStore store) =>
+        new(new SeededRandom(options.Seed), new SystemClock(), store);
+
+    private static SimulationResult Run(CommandLineOptions options, GameServices services) =>
+        HeadlessSimulator.Run(services, options.SimulateSeconds ?? 0, (float)options.Dt, options.DemoBoard);
 
     private static void Print(SimulationResult result, TextWriter output)
     {

@@ -20,7 +20,11 @@ internal static class SettingsLoader
         AllowTrailingCommas = true,
     };
 
-    private static readonly JsonDocumentOptions DocumentOptions = new()
+    /// <summary>Settings files larger than this are no settings a person wrote; they are not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>How the settings file is parsed wherever it is read.</summary>
+    public static readonly JsonDocumentOptions DocumentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
@@ -35,6 +39,9 @@ internal static class SettingsLoader
         [nameof(BuildSettings.AutosaveSeconds)] = v => (float)v is >= 1f and <= 3600f,
     };
 
+    /// <summary>The text of a settings file, or null when it is too large to be one.</summary>
+    public static string? ReadText(string path) => new FileInfo(path).Length > MaxFileBytes ? null : File.ReadAllText(path);
+
     /// <summary>The settings, and one line naming what in the file could not be used (null when all could).</summary>
     public static (BuildSettings Settings, string? Problem) Load(string configDir)
     {
@@ -47,9 +54,14 @@ internal static class SettingsLoader
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllText(path), DocumentOptions);
+            if (ReadText(path) is not { } text)
+            {
+                return (new BuildSettings(), $"{path} is larger than {MaxFileBytes / 1024} KB; using the built-in settings");
+            }
+
+            doc = JsonDocument.Parse(text, DocumentOptions);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             return (new BuildSettings(), $"{path} could not be read ({e.Message}); using the built-in settings");
         }
@@ -84,14 +96,18 @@ internal static class SettingsLoader
             // Product prices and names given in the file add to the defaults rather than replacing the lists.
             if (prop.PropertyType == typeof(IReadOnlyDictionary<string, string>))
             {
+                bad.RemoveAll(b => b == field.Name || b.StartsWith(field.Name + ".", StringComparison.Ordinal));
                 prop.SetValue(settings, Over(field, (IReadOnlyDictionary<string, string>)prop.GetValue(defaults)!, bad));
                 continue;
             }
 
+            // A field given twice counts as its last, as a person reading the file top to bottom would expect.
+            bad.Remove(field.Name);
             var value = TryRead(field.Value, prop.PropertyType);
             if (value is null || (Checks.TryGetValue(prop.Name, out var ok) && !ok(value)))
             {
                 bad.Add(field.Name);
+                prop.SetValue(settings, prop.GetValue(defaults));
                 continue;
             }
 
@@ -137,7 +153,7 @@ internal static class SettingsLoader
             var v = e.Deserialize(type, Options);
             return v is float f && !float.IsFinite(f) ? null : v;
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
             return null;
         }

@@ -14,6 +14,8 @@ public class BadFilesFallBackTests
         { "corrupt", "is skipped" },
         { "too wide", "larger than 4096x4096" },
         { "huge header", "16384x16384" },
+        { "cut in its pixels", "the file is cut short" },
+        { "a pixel byte changed", "fails its checksum" },
     };
 
     [Theory]
@@ -31,6 +33,8 @@ public class BadFilesFallBackTests
             "truncated" => good[..30],
             "corrupt" => [.. good[..33], .. Enumerable.Repeat((byte)0x5A, 200)],
             "too wide" => PngCodec.Encode(4097, 2, new byte[4097 * 2 * 4]),
+            "cut in its pixels" => Noise()[..^40],
+            "a pixel byte changed" => Flipped(Noise()),
             _ => HugeHeader(good),
         });
         var warnings = new List<string>();
@@ -43,6 +47,15 @@ public class BadFilesFallBackTests
         var warning = Assert.Single(warnings);
         Assert.Contains("title_logo.png", warning);
         Assert.Contains(why, warning);
+    }
+
+    // A picture whose pixels do not compress away, so its data chunk is most of the file.
+    private static byte[] Noise() => PngCodec.Encode(64, 64, [.. Enumerable.Range(0, 64 * 64 * 4).Select(i => (byte)((i * 2654435761L) >> 13))]);
+
+    private static byte[] Flipped(byte[] png)
+    {
+        png[png.Length / 2] ^= 0x10;
+        return png;
     }
 
     [Theory]

@@ -26,6 +26,11 @@ public class DamagedSaveTests
         { "integer past int32", true, false, true },
         { "hot journal", false, true, false },
         { "wal", false, true, false },
+        { "changed value", true, false, true },
+        { "empty kv", false, false, false },
+        { "zero-length with journal", false, false, false },
+        { "megabyte key", false, true, false },
+        { "checksum table of another shape", true, false, true },
     };
 
     [Theory]
@@ -66,6 +71,9 @@ public class DamagedSaveTests
     [Theory]
     [InlineData("truncated", "セーブデータが壊れていた")]
     [InlineData("zero-length", "セーブデータが空")]
+    [InlineData("zero-length with journal", "セーブデータが空")]
+    [InlineData("empty kv", "セーブデータが空")]
+    [InlineData("changed value", "セーブデータが壊れていた")]
     public void UnreadableSave_WithABackup_TitleOffersItAndRestoresIt(string kind, string notice)
     {
         using var dir = new TempDir();
@@ -196,6 +204,23 @@ internal static class SaveFixtures
             case "wal":
                 Wal(path, hearts);
                 break;
+            case "changed value":
+                ChangedValue(path, hearts);
+                break;
+            case "megabyte key":
+                Table(path, "key TEXT PRIMARY KEY, value INTEGER NOT NULL", hearts);
+                Exec(path, $"INSERT INTO kv VALUES ('{new string('k', 1_000_000)}', 1);");
+                break;
+            case "checksum table of another shape":
+                Table(path, "key TEXT PRIMARY KEY, value INTEGER NOT NULL", hearts);
+                Exec(path, "CREATE TABLE kv_sum(x TEXT); INSERT INTO kv_sum VALUES ('?');");
+                break;
+            case "empty kv":
+                Exec(path, "CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+                break;
+            case "zero-length with journal":
+                EmptyWithJournal(path);
+                break;
             default:
                 throw new ArgumentException(kind, nameof(kind));
         }
@@ -239,6 +264,51 @@ internal static class SaveFixtures
         cmd.Parameters.AddWithValue("$k", key);
         cmd.Parameters.AddWithValue("$v", asText ? value.ToString(System.Globalization.CultureInfo.InvariantCulture) : value);
         cmd.ExecuteNonQuery();
+    }
+
+    // A save the game wrote, then one bit of one value flipped on disk: the file still passes its integrity check.
+    private static void ChangedValue(string path, int hearts)
+    {
+        var dir = Path.GetDirectoryName(path)!;
+        using (var store = SqliteKeyValueStore.Open(dir))
+        {
+            store.SetInt("HeartValue", hearts);
+            store.SetInt("CrystalValue", 0x1234_5678);
+            store.Flush();
+        }
+
+        SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(path);
+        var at = bytes.AsSpan().IndexOf((ReadOnlySpan<byte>)[0x12, 0x34, 0x56, 0x78]);
+        Assert.True(at > 0, "the value was not found in the file");
+        bytes[at + 3] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+        Assert.True(SaveBackups.IsGood(path) == false, "a changed value must fail the check");
+        Exec(path, "PRAGMA integrity_check");
+    }
+
+    // The first save into an empty file, cut off before any page reached the file: an empty file with its journal beside it.
+    private static void EmptyWithJournal(string path)
+    {
+        var work = path + ".work";
+        File.WriteAllBytes(work, []);
+        using var conn = Open(work);
+        Run(conn, "PRAGMA cache_size = 2");
+        using var tx = conn.BeginTransaction();
+        using (var cmd = conn.CreateCommand())
+        {
+            cmd.Transaction = tx;
+            cmd.CommandText = "CREATE TABLE kv(key TEXT PRIMARY KEY, value INTEGER NOT NULL); WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 3000) INSERT INTO kv SELECT 'Filler' || i, i FROM n;";
+            cmd.ExecuteNonQuery();
+        }
+
+        File.WriteAllBytes(path, []);
+        File.Copy(work + "-journal", path + "-journal");
+        tx.Rollback();
+        conn.Close();
+        SqliteConnection.ClearAllPools();
+        File.Delete(work);
+        Assert.True(new FileInfo(path + "-journal").Length > 0, "no journal was made");
     }
 
     // A crash in the middle of a transaction: the database already holds some of the new pages,

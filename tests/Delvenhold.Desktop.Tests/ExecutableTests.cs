@@ -20,7 +20,7 @@ public class ExecutableTests
 
     [Theory]
     [InlineData("empty", 2, "--save-dir needs a path")]
-    [InlineData("file", 1, "is a file, not a folder")]
+    [InlineData("file", 2, "is a file, not a folder")]
     [InlineData("unwritable", 1, "cannot be written")]
     public void UnusableSaveDir_IsRefusedWithAClearMessage_AndLeavesNothingBehind(string kind, int code, string message)
     {
@@ -40,6 +40,9 @@ public class ExecutableTests
         Assert.Equal(code, exit);
         Assert.Contains(message, stderr);
         Assert.DoesNotContain("   at ", stderr);
+
+        // A start that fails speaks to the player first; a refused command line is the usage's business.
+        Assert.Equal(code == 1, stderr.StartsWith("Delvenhold: " + PlayerMessages.SaveFolderFailedText + "\n", StringComparison.Ordinal));
         Assert.Equal(["a-file"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
         Assert.Equal("mine", File.ReadAllText(file));
     }
@@ -50,6 +53,11 @@ public class ExecutableTests
         using var dir = new TempDir();
         using (var store = SqliteKeyValueStore.Open(dir.Path))
         {
+            foreach (var (k, v) in WholeSave.Values())
+            {
+                store.SetInt(k, v);
+            }
+
             store.SetInt("HeartValue", 8080);
             store.Flush();
         }
@@ -58,7 +66,7 @@ public class ExecutableTests
         var file = Path.Combine(dir.Path, "mine.txt");
         var (code, stdout, stderr) = Exe.RunWith(env, "--save-dir", dir.Path, "--export-save", file);
         Assert.True(code == 0, stderr);
-        Assert.Contains("exported 1 keys", stdout);
+        Assert.Contains($"exported {WholeSave.Values().Count} keys", stdout);
         Assert.Contains("HeartValue=8080", File.ReadAllText(file));
 
         File.WriteAllText(file, File.ReadAllText(file).Replace("8080", "9090", StringComparison.Ordinal));
@@ -134,6 +142,88 @@ public class ExecutableTests
 
         Assert.DoesNotContain("ALSA", stdout);
         Assert.DoesNotContain("ALSOFT", stdout);
+    }
+
+    [WindowFact]
+    public void StartFailure_SpeaksJapaneseFirst_KeepsTheDetailInTheCrashLog_AndItsMessageBoxEndsWithTheGame()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // A save whose journal is a folder cannot be opened, though the folder takes writes.
+        using var dir = new TempDir();
+        using (var store = SqliteKeyValueStore.Open(dir.Path))
+        {
+            store.SetInt("HeartValue", 1);
+            store.Flush();
+        }
+
+        Directory.CreateDirectory(Path.Combine(dir.Path, SqliteKeyValueStore.FileName + "-journal"));
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Delvenhold.dll"));
+        psi.ArgumentList.Add("--save-dir");
+        psi.ArgumentList.Add(dir.Path);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        psi.Environment.Remove(Windowing.NativeMessageBox.DisableVariable);
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        // Three lines and no more: the box's copy keeps stderr open for as long as it is up.
+        var lines = new List<string>();
+        while (lines.Count < 3 && game.StandardError.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        // The box is up once the game has a child: the copy of itself that shows it.
+        var box = WaitFor(() => Children(game.Id).FirstOrDefault(), TimeSpan.FromSeconds(60));
+        using (var stop = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            stop.WaitForExit();
+        }
+
+        Assert.True(game.WaitForExit(60_000), "the game did not end");
+        var boxEnded = WaitFor(() => File.Exists($"/proc/{box}/stat") ? 0 : 1, TimeSpan.FromSeconds(60));
+
+        Assert.Equal("Delvenhold: " + PlayerMessages.SaveFolderFailedText, lines[0]);
+        Assert.Contains("could not be opened", lines[1]);
+        Assert.StartsWith(PlayerMessages.CrashLogAt, lines[2]);
+        var log = File.ReadAllText(lines[2][PlayerMessages.CrashLogAt.Length..]);
+        Assert.Contains(PlayerMessages.SaveFolderFailedText, log);
+        Assert.Contains("could not be opened", log);
+        Assert.NotEqual(0, box);
+        Assert.Equal(1, boxEnded);
+    }
+
+    private static int WaitFor(Func<int> found, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        int value;
+        while ((value = found()) == 0 && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(50);
+        }
+
+        return value;
+    }
+
+    private static List<int> Children(int parent) =>
+        Directory.EnumerateDirectories("/proc")
+            .Select(d => int.TryParse(Path.GetFileName(d), out var pid) ? pid : 0)
+            .Where(pid => pid != 0 && ParentOf(pid) == parent)
+            .ToList();
+
+    private static int ParentOf(int pid)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     [Fact]

@@ -105,4 +105,42 @@ internal static class FontFiles
 
         return output;
     }
+
+    /// <summary>Where the table record of <paramref name="tag"/> sits in a single font's directory.</summary>
+    public static int Record(byte[] font, string tag)
+    {
+        int n = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < n; i++)
+        {
+            if (Encoding.ASCII.GetString(font, 12 + (16 * i), 4) == tag)
+            {
+                return 12 + (16 * i);
+            }
+        }
+
+        throw new ArgumentException("no table " + tag);
+    }
+
+    /// <summary>The bytes of table <paramref name="tag"/> of a single font.</summary>
+    public static Span<byte> Table(byte[] font, string tag)
+    {
+        var rec = Record(font, tag);
+        return font.AsSpan((int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(rec + 8)), (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(rec + 12)));
+    }
+
+    /// <summary>Writes the checksum a table's contents now have into its record, as a font tool would after an edit.</summary>
+    public static void Resum(byte[] font, string tag)
+    {
+        var table = Table(font, tag);
+        uint sum = 0;
+        Span<byte> word = stackalloc byte[4];
+        for (var i = 0; i < table.Length; i += 4)
+        {
+            word.Clear();
+            table.Slice(i, Math.Min(4, table.Length - i)).CopyTo(word);
+            sum += tag == "head" && i == 8 ? 0 : BinaryPrimitives.ReadUInt32BigEndian(word);
+        }
+
+        BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(Record(font, tag) + 4), sum);
+    }
 }

@@ -44,5 +44,27 @@ public class SaveBackupsTests
         store.Dispose();
     }
 
+    [Fact]
+    public void ACopyCutShort_AndItsJournal_AreRemovedByTheNextCopy()
+    {
+        using var dir = new TempDir();
+        var now = new DateTime(2026, 12, 1, 10, 0, 0, DateTimeKind.Utc);
+        using var store = SqliteKeyValueStore.Open(dir.Path);
+        var backups = new SaveBackups(dir.Path, () => now, line => Assert.Fail(line));
+        store.Backups = backups;
+        Directory.CreateDirectory(backups.Folder);
+        var cut = Path.Combine(backups.Folder, "save-20261130T090000000Z.db.tmp");
+        File.WriteAllText(cut, "half a copy");
+        File.WriteAllText(cut + "-journal", "its journal");
+        var mine = Path.Combine(backups.Folder, "notes.txt");
+        File.WriteAllText(mine, "mine");
+
+        store.SetInt("HeartValue", 1);
+        store.Flush();
+        Assert.True(backups.WaitForPending(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(["notes.txt", "save-20261201T100000000Z.db"], Directory.GetFiles(backups.Folder).Select(Path.GetFileName).Order());
+    }
+
     private static IEnumerable<DateTime> Times(SaveBackups backups) => backups.List().Select(b => b.Utc);
 }

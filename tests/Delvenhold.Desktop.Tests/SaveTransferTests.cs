@@ -10,23 +10,9 @@ public class SaveTransferTests
     {
         using var from = new TempDir();
         using var to = new TempDir();
-        var expected = new Dictionary<string, int>();
+        var expected = WholeSave.Values();
         using (var store = SqliteKeyValueStore.Open(from.Path))
         {
-            for (var i = 0; i < SaveKeys.All.Length; i++)
-            {
-                // Distinct values, the edges of the range among them; the board holds a playable one.
-                var value = i switch { 0 => int.MinValue, 1 => int.MaxValue, 2 => -1, _ => (i * 7919) - 3 };
-                expected[SaveKeys.All[i]] = value;
-            }
-
-            foreach (var key in SaveKeys.BlockState)
-            {
-                expected[key] = 2;
-            }
-
-            expected["DungeonLvMax"] = 4;
-            expected["BlockState0-10"] = 3;
             foreach (var (k, v) in expected)
             {
                 store.SetInt(k, v);
@@ -68,15 +54,92 @@ public class SaveTransferTests
         { "format=1\nCheatHearts=5\n", "CheatHearts is not a key of the game" },
         { "format=1\nHeartValue=5\nHeartValue=6\n", "HeartValue is given twice" },
         { "format=1\njust some words\n", "line 2: not key=value" },
+
+        // One key alone would have replaced a whole save.
+        { "format=1\nHeartValue=5\n", "keys of a whole save are missing: SystemTimer1, SystemTimer2, DungeonLvMax" },
         { "format=1\nDungeonLvMax=3\nBlockState0-10=3\nBlockState2-4=7\n", "BlockState2-4 = 7: an unknown cell code" },
         { "format=1\nDungeonLvMax=3\nBlockState0-10=3\nBlockState1-3=1000000\n", "without its right cell" },
         { "format=1\nDungeonLvMax=3\nBlockState0-10=2\n", "entrance stairs" },
-        { "\u0001\u0002binary\u0000", "line 1: not key=value" },
+        { "\u0001\u0002binary\u0000", "line 1: a NUL byte" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void ImportOfABadFile_ChangesNothing_AndSaysWhy(string content, string why)
+    public void ImportOfABadFile_ChangesNothing_AndSaysWhy(string content, string why) => AssertRefused(content, why);
+
+    /// <summary>Whole exports with one thing changed: each is refused with the key and the reason.</summary>
+    public static TheoryData<string, string> BadWholeSaves => new()
+    {
+        { "Bgm=99", "Bgm = 99 is outside what setteiBgm can hold (0 to 1)" },
+        { "BgmKind=4", "BgmKind = 4 is outside what setteiBgmKind can hold (0 to 3)" },
+        { "DungeonLvMax=1000", "DungeonLvMax = 1000 is outside" },
+        { "DungeonLvMax=-3", "DungeonLvMax = -3 is outside" },
+        { "StoryFlag=-5", "StoryFlag = -5 is outside what storyFlag can hold (0 to 5)" },
+        { "StoryFlag=6", "StoryFlag = 6 is outside" },
+        { "MonsterStockNum=2147483647", "MonsterStockNum = 2147483647 is outside what monsterStockNum can hold (0 to 100)" },
+        { "MonsterStockNum=60", "MonsterStockNum = 60: more than MonsterMax = 1 pages hold" },
+        { "CrystalValue=-1", "CrystalValue = -1 is outside what crystalValue can hold (0 or more)" },
+        { "HeartValue=-300", "HeartValue = -300 is outside" },
+        { "KiyakuCapture=4096", "KiyakuCapture = 4096 is outside" },
+        { "ItemCnt7=-2", "ItemCnt7 = -2 is outside" },
+        { "MonsterStock0=2000000", "MonsterStock0 = 2000000 is outside what monsterStock can hold (0 or a monster of the catalogue)" },
+        { "todayInt=2025140", "todayInt = 2025140 is outside" },
+        { "HeartValue=+5", "HeartValue = '+5' is not written as the export writes numbers" },
+        { "HeartValue=0300", "is not written as the export writes numbers" },
+        { "HeartValue=5\u0000", "a NUL byte" },
+        { "BlockState0-10=2", "entrance stairs" },
+
+        // A board that a load would replace is checked all the same.
+        { "DungeonLvMax=0\nBlockState3-3=7", "BlockState3-3 = 7: an unknown cell code" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadWholeSaves))]
+    public void ImportOfAWholeSaveWithAWrongValue_ChangesNothing_AndNamesTheKey(string changes, string why)
+    {
+        var lines = WholeSave.ExportLines(WholeSave.Values());
+        foreach (var change in changes.Split('\n'))
+        {
+            var key = change[..change.IndexOf('=', StringComparison.Ordinal)];
+            lines[lines.FindIndex(l => l.StartsWith(key + "=", StringComparison.Ordinal))] = change;
+        }
+
+        AssertRefused(string.Join('\n', lines) + "\n", why);
+    }
+
+    [Theory]
+    [InlineData("\r\n", true, true)]
+    [InlineData("\n", false, false)]
+    public void ImportOfAWholeSave_TakesCrlfAndAByteOrderMark_AndAMissingDayKeyTakesItsNewGameValue(string newline, bool bom, bool withoutToday)
+    {
+        using var dir = new TempDir();
+        var save = WholeSave.Values();
+        if (withoutToday)
+        {
+            save.Remove(SaveKeys.TodayInt);
+        }
+
+        var file = Path.Combine(dir.Path, "import.txt");
+        File.WriteAllText(file, (bom ? "\uFEFF" : string.Empty) + string.Join(newline, WholeSave.ExportLines(save)) + newline, new System.Text.UTF8Encoding(false));
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        Assert.Equal(0, SaveTransfer.Import(dir.Path, file, output, error));
+
+        Assert.Equal(string.Empty, error.ToString());
+        using var imported = SqliteKeyValueStore.Open(dir.Path);
+        Assert.Equal(save, imported.Values.ToDictionary());
+        Assert.Equal(withoutToday, output.ToString().Contains("todayInt was not in the file and takes its new-game value 0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryKeyTheGameReads_HasARange()
+    {
+        Assert.All(SaveKeys.All, k => Assert.True(SaveRanges.Covers(k), k));
+        Assert.All(WholeSave.Values(), kv => Assert.Null(SaveRanges.Problem(kv.Key, kv.Value)));
+    }
+
+    private static void AssertRefused(string content, string why)
     {
         using var dir = new TempDir();
         using (var store = SqliteKeyValueStore.Open(dir.Path))

@@ -57,8 +57,8 @@ public class SimulatorSaveTests
         using var store = SqliteKeyValueStore.Open(temp.Path);
         var saved = ((long)store.GetInt("SystemTimer1", 0) << 32) | (uint)store.GetInt("SystemTimer2", 0);
 
-        // The autosave runs every 30 s of play, so the last one holds most of the 600 simulated seconds.
-        Assert.True(saved >= wallBefore + 500, $"saved clock {saved}, wall clock before {wallBefore}");
+        // The game is saved as it stands at the end, so the save holds all 600 simulated seconds.
+        Assert.True(saved >= wallBefore + 600, $"saved clock {saved}, wall clock before {wallBefore}");
 
         // A save whose clock is now ahead of the wall is refused as the title refuses it, with its reason.
         store.Dispose();

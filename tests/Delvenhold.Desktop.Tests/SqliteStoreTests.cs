@@ -164,4 +164,34 @@ public class SqliteStoreTests
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
+
+    [Fact]
+    public void SaveWithoutAChecksum_IsReadAsBefore_AndGetsOneAtItsNextWrite_WhichThenCatchesAChangedValue()
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, SqliteKeyValueStore.FileName);
+        SaveFixtures.Make(path, "good", 4242);
+        using (var old = SqliteKeyValueStore.Open(dir.Path))
+        {
+            Assert.Null(old.MovedAsidePath);
+            Assert.Equal(4242, old.GetInt("HeartValue", 0));
+            old.SetInt("StoryFlag", 2);
+            old.Flush();
+        }
+
+        using (var again = SqliteKeyValueStore.Open(dir.Path))
+        {
+            Assert.Null(again.MovedAsidePath);
+            Assert.Equal((4242, 2), (again.GetInt("HeartValue", 0), again.GetInt("StoryFlag", 0)));
+        }
+
+        Assert.True(SaveBackups.IsGood(path));
+        SaveFixtures.Exec(path, "UPDATE kv SET value = 4243 WHERE key = 'HeartValue'");
+
+        using var changed = SqliteKeyValueStore.Open(dir.Path, () => Stamp);
+        Assert.Contains("checksum", changed.MovedAsideReason);
+        Assert.Equal(4243, SqliteKeyValueStore.ReadWhatCan(changed.MovedAsidePath!).Values["HeartValue"]);
+        Assert.Contains(SqliteKeyValueStore.ReadWhatCan(changed.MovedAsidePath!).Problems, p => p.Contains("checksum", StringComparison.Ordinal));
+        Assert.Empty(changed.Values);
+    }
 }

@@ -7,7 +7,7 @@ namespace Delvenhold.Desktop.Drawing;
 
 /// <summary>
 /// Real art dropped into an assets folder: Image/...png and Sound/...wav or .ogg by resource path.
-/// A file that cannot be decoded, or a picture larger than <see cref="MaxPictureSide"/> on a side,
+/// A file that cannot be decoded (a PNG cut short or failing a chunk's checksum among them), or a picture larger than <see cref="MaxPictureSide"/> on a side,
 /// is skipped with one warning line and the generated one is used instead.
 /// </summary>
 internal sealed class FolderContentSource(string root, Action<string>? warn = null) : IContentSource
@@ -29,11 +29,17 @@ internal sealed class FolderContentSource(string root, Action<string>? warn = nu
 
         try
         {
-            using var stream = File.OpenRead(file);
+            var bytes = File.ReadAllBytes(file);
+            using var stream = new MemoryStream(bytes, writable: false);
             var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("not a picture");
             if (info.Width is < 1 or > MaxPictureSide || info.Height is < 1 or > MaxPictureSide)
             {
                 return Skip(file, $"{info.Width}x{info.Height} is larger than {MaxPictureSide}x{MaxPictureSide}");
+            }
+
+            if (PngProblem(bytes) is { } damaged)
+            {
+                return Skip(file, damaged);
             }
 
             stream.Position = 0;
@@ -73,6 +79,62 @@ internal sealed class FolderContentSource(string root, Action<string>? warn = nu
         {
             return SkipSound(file, e.Message);
         }
+    }
+
+    /// <summary>
+    /// Why the bytes are no whole PNG, or null. The decoder draws a file cut short in its pixels
+    /// without a word (the rows it lacks come out blank), so the chunks are walked first: each
+    /// inside the file with its checksum right, up to the end chunk.
+    /// </summary>
+    internal static string? PngProblem(ReadOnlySpan<byte> png)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (!png.StartsWith(signature))
+        {
+            return "not a PNG file";
+        }
+
+        for (var at = signature.Length; ;)
+        {
+            if (at + 12 > png.Length)
+            {
+                return "the file is cut short (it has no end chunk)";
+            }
+
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png[at..]);
+            if (length > int.MaxValue - 12 || at + 12L + length > png.Length)
+            {
+                return "the file is cut short inside a chunk";
+            }
+
+            var chunk = png.Slice(at + 4, 4 + (int)length);
+            if (Crc32(chunk) != System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png[(at + 8 + (int)length)..]))
+            {
+                return $"the chunk '{System.Text.Encoding.ASCII.GetString(chunk[..4])}' fails its checksum (the file is damaged)";
+            }
+
+            if (chunk[..4].SequenceEqual("IEND"u8))
+            {
+                return null;
+            }
+
+            at += 12 + (int)length;
+        }
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        var crc = 0xFFFF_FFFFu;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc >> 1) ^ (0xEDB8_8320u & (0u - (crc & 1)));
+            }
+        }
+
+        return ~crc;
     }
 
     private static SoundClip ReadOgg(string file)

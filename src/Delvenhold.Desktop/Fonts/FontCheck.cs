@@ -27,12 +27,23 @@ internal static class FontCheck
 
         try
         {
+            // Checked before the rasteriser reads a byte: it trusts every offset in the file.
+            if (FontTables.Problem(font.Span, font.FaceOffset) is { } tables)
+            {
+                return tables;
+            }
+
             using var source = new MappedFontSource(font);
             foreach (var ch in Probe)
             {
-                if (source.GetGlyphId(ch) is null)
+                if (source.GetGlyphId(ch) is not { } glyph)
                 {
                     return $"it has no Japanese glyphs (no '{ch}')";
+                }
+
+                if (!Draws(source, glyph))
+                {
+                    return $"it cannot draw '{ch}' (its outline is empty or damaged)";
                 }
             }
         }
@@ -43,5 +54,21 @@ internal static class FontCheck
         }
 
         return null;
+    }
+
+    // A glyph drawn at the title's size must fit a sane box and leave some ink.
+    private static bool Draws(MappedFontSource source, int glyph)
+    {
+        const float size = 32;
+        source.GetGlyphMetrics(glyph, size, out _, out var x0, out var y0, out var x1, out var y1);
+        var (w, h) = (x1 - x0, y1 - y0);
+        if (w <= 0 || h <= 0 || w > size * 4 || h > size * 4)
+        {
+            return false;
+        }
+
+        var pixels = new byte[w * h];
+        source.RasterizeGlyphBitmap(glyph, size, pixels, 0, w, h, w);
+        return pixels.AsSpan().IndexOfAnyExcept((byte)0) >= 0;
     }
 }

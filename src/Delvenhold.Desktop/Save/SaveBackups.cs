@@ -164,9 +164,23 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
                 return false;
             }
 
-            check.CommandText = "SELECT count(*) FROM kv";
-            check.ExecuteScalar();
-            return true;
+            // A copy whose values no longer match their checksum is no copy to go back to.
+            check.CommandText = "SELECT key, value FROM kv";
+            var rows = new List<KeyValuePair<string, int>>();
+            using (var reader = check.ExecuteReader())
+            {
+                while (reader.Read())
+                {
+                    if (reader.IsDBNull(0) || SqliteKeyValueStore.AsInt32(reader.IsDBNull(1) ? null : reader.GetValue(1)) is not { } v)
+                    {
+                        return false;
+                    }
+
+                    rows.Add(new(Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture)!, v));
+                }
+            }
+
+            return SaveChecksum.Mismatch(conn, rows) is null;
         }
         catch (SqliteException)
         {
@@ -192,8 +206,8 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
             TryDelete(b.Path);
         }
 
-        // A copy cut short when the game was stopped mid-way never counted; it goes.
-        foreach (var stale in Directory.EnumerateFiles(Folder, Prefix + "*.db.tmp"))
+        // A copy cut short when the game was stopped mid-way never counted; it goes, with its journal.
+        foreach (var stale in Directory.EnumerateFiles(Folder, Prefix + "*.db.tmp*"))
         {
             if (!stale.StartsWith(Path.Combine(Folder, Prefix + now.ToString(Format, CultureInfo.InvariantCulture)), StringComparison.Ordinal))
             {

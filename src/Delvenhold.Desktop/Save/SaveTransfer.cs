@@ -115,10 +115,18 @@ internal static class SaveTransfer
 
         store.ReplaceAll(values);
         output.WriteLine($"imported {values.Count} keys from {file}");
+        foreach (var (key, value) in SaveRanges.MayBeAbsent.Where(k => !values.ContainsKey(k.Key)))
+        {
+            output.WriteLine($"{key} was not in the file and takes its new-game value {value}");
+        }
         return 0;
     }
 
-    /// <summary>The keys and values of an export file, and everything wrong with it.</summary>
+    /// <summary>
+    /// The keys and values of an export file, and everything wrong with it. A file is taken only as
+    /// a whole save the game could have written: every key it writes, each value in the range the
+    /// rules give it, written as the export writes numbers, and a board that can be played.
+    /// </summary>
     public static (Dictionary<string, int> Values, List<string> Problems) Parse(string file)
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -131,7 +139,15 @@ internal static class SaveTransfer
                 return (values, [$"the file is larger than {MaxFileBytes / 1024} KB; an export is far smaller"]);
             }
 
-            lines = File.ReadAllLines(file);
+            var bytes = File.ReadAllBytes(file);
+            if (Array.IndexOf(bytes, (byte)0) is var nul and >= 0)
+            {
+                var line = 1 + bytes.AsSpan(0, nul).Count((byte)'\n');
+                return (values, [$"line {line}: a NUL byte; an export is plain text"]);
+            }
+
+            // A byte-order mark and CRLF line ends (an editor's habits) are read as the export's own.
+            lines = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF').Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -183,38 +199,57 @@ internal static class SaveTransfer
             {
                 problems.Add($"{where}: {key} = '{text}' is no 32-bit integer");
             }
+            else if (v.ToString(CultureInfo.InvariantCulture) != text)
+            {
+                // "+5", "007" and "-0" read as numbers, but the export never writes them: the file was made by hand.
+                problems.Add($"{where}: {key} = '{text}' is not written as the export writes numbers ({v})");
+            }
+            else if (SaveRanges.Problem(key, v) is { } outside)
+            {
+                problems.Add($"{where}: {key} = {outside}");
+            }
             else if (!values.TryAdd(key, v))
             {
                 problems.Add($"{where}: {key} is given twice");
             }
         }
 
-        if (format is null && problems.Count == 0)
+        if (format is null)
         {
-            problems.Add($"no format line: this is not a save export (it begins with format={FormatVersion})");
+            if (problems.Count == 0)
+            {
+                problems.Add($"no format line: this is not a save export (it begins with format={FormatVersion})");
+            }
+
+            return (values, problems);
         }
 
-        if (problems.Count == 0)
+        if (values.Count == 0 && problems.Count == 0)
         {
-            if (values.Count == 0)
-            {
-                problems.Add("the file holds no keys");
-            }
-            else
-            {
-                var store = new MemoryKeyValueStore();
-                foreach (var (k, v) in values)
-                {
-                    store.SetInt(k, v);
-                }
+            problems.Add("the file holds no keys");
+            return (values, problems);
+        }
 
-                var record = new GameRecord();
-                TitleControll.LoadGameData(record, store);
-                if (record.dungeonLevelMax != 0 && BoardCheck.Problem(record.blockState) is { } board)
-                {
-                    problems.Add("the board cannot be played: " + board);
-                }
-            }
+        var missing = SaveKeys.All.Where(k => !values.ContainsKey(k) && !SaveRanges.MayBeAbsent.ContainsKey(k)).ToList();
+        if (missing.Count > 0)
+        {
+            problems.Add($"{missing.Count} keys of a whole save are missing: {string.Join(", ", missing.Take(8))}{(missing.Count > 8 ? ", …" : string.Empty)}");
+        }
+
+        problems.AddRange(SaveRanges.CrossProblems(values));
+
+        // The same check at any DungeonLvMax: a board that cannot be played is refused even where a load would replace it.
+        var store = new MemoryKeyValueStore();
+        foreach (var (k, v) in values)
+        {
+            store.SetInt(k, v);
+        }
+
+        var record = new GameRecord();
+        TitleControll.LoadGameData(record, store);
+        if (BoardCheck.Problem(record.blockState) is { } board)
+        {
+            problems.Add("the board cannot be played: " + board);
         }
 
         return (values, problems);

@@ -20,6 +20,10 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+
+    // The rows as the file holds them and their checksum; touched only by one write at a time.
+    private readonly Dictionary<string, int> _stored = new(StringComparer.Ordinal);
+    private ulong _storedSum;
     private readonly Lock _gate = new();
     private SqliteConnection _connection;
     private Task? _writing;
@@ -39,7 +43,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Why the save was moved aside.</summary>
     public string? MovedAsideReason { get; private set; }
 
-    /// <summary>True when save.db was there but held no bytes at all.</summary>
+    /// <summary>True when save.db was there but held no values: no bytes at all, or an empty table.</summary>
     public bool WasEmptyFile { get; private set; }
 
     /// <summary>True when the table had the wrong shape and was rewritten with every value kept.</summary>
@@ -77,11 +81,12 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         else
         {
-            var empty = File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal") && !File.Exists(path + "-journal");
+            var existed = File.Exists(path);
             try
             {
+                // Judged after the open, so a journal beside an empty file has been rolled back first.
                 var store = OpenFile(path);
-                store.WasEmptyFile = empty;
+                store.WasEmptyFile = existed && store._values.Count == 0;
                 return store;
             }
             catch (SqliteException e) when (IsDamage(e))
@@ -182,6 +187,12 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     problems.Add($"{key}: '{raw}' is no 32-bit integer");
                 }
             }
+
+            reader.Close();
+            if (SaveChecksum.Mismatch(conn, values) is { } mismatch)
+            {
+                problems.Add(mismatch + "; the values are exported as they are");
+            }
         }
         catch (SqliteException e)
         {
@@ -257,14 +268,23 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var k = cmd.Parameters.Add("$k", SqliteType.Text);
             var v = cmd.Parameters.Add("$v", SqliteType.Integer);
             cmd.Prepare();
+            var sum = _storedSum;
             foreach (var (key, value) in changes)
             {
                 k.Value = key;
                 v.Value = value;
                 cmd.ExecuteNonQuery();
+                sum += SaveChecksum.Row(key, value) - (_stored.TryGetValue(key, out var old) ? SaveChecksum.Row(key, old) : 0);
             }
 
+            SaveChecksum.Write(_connection, tx, sum);
             tx.Commit();
+            foreach (var (key, value) in changes)
+            {
+                _stored[key] = value;
+            }
+
+            _storedSum = sum;
             LastFlushError = null;
         }
         catch (SqliteException e)
@@ -288,6 +308,17 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void WaitForWrite() => _writing?.Wait();
 
+    private void Stored(IReadOnlyDictionary<string, int> rows)
+    {
+        _stored.Clear();
+        foreach (var (key, value) in rows)
+        {
+            _stored[key] = value;
+        }
+
+        _storedSum = SaveChecksum.Of(rows);
+    }
+
     /// <summary>Replaces every key of the save with <paramref name="values"/> in one transaction (the import).</summary>
     public void ReplaceAll(IReadOnlyDictionary<string, int> values)
     {
@@ -310,6 +341,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 cmd.ExecuteNonQuery();
             }
 
+            SaveChecksum.Write(_connection, tx, SaveChecksum.Of(values));
             tx.Commit();
         }
 
@@ -319,6 +351,8 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             _values[key] = value;
         }
+
+        Stored(values);
     }
 
     /// <summary>Writes a whole, consistent copy of the save to <paramref name="file"/>.</summary>
@@ -349,6 +383,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _values[key] = value;
         }
 
+        Stored(reopened._values);
         LastFlushError = null;
     }
 
@@ -431,6 +466,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             var store = new SqliteKeyValueStore(path, conn);
             store.WasRewritten = ReadTable(conn, store._values);
+            store.Stored(store._values);
             return store;
         }
         catch
@@ -501,6 +537,11 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
         }
 
+        if (SaveChecksum.Mismatch(conn, into) is { } mismatch)
+        {
+            throw new InvalidDataException(mismatch);
+        }
+
         if (rightShape && allIntegers)
         {
             return false;
@@ -526,6 +567,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         Exec(conn, "DROP TABLE kv", tx);
         Exec(conn, "ALTER TABLE kv_rewrite RENAME TO kv", tx);
+        SaveChecksum.Write(conn, tx, SaveChecksum.Of(into));
         tx.Commit();
         return true;
     }

@@ -438,9 +438,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         if (Overlay?.Invoke() is { Length: > 0 } line)
         {
-            // Wrapped to the canvas, so a long reason is never cut at the screen edge.
+            // Wrapped to the canvas, so a long reason is never cut at the screen edge; below the
+            // head bar (200 units), so the purses and the rank stay readable.
             var font = _text!.Font(36 * view.Scale);
-            var y = view.OffsetY + (10 * view.Scale);
+            var y = view.OffsetY + (210 * view.Scale);
             foreach (var part in _text.Lines(font, line, 1060 * view.Scale))
             {
                 TextRenderer.Draw(_target!, font, part, new Vector2(view.OffsetX + (10 * view.Scale), y), Color.OrangeRed, outline: true);

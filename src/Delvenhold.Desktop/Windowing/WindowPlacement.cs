@@ -1,5 +1,5 @@
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop.Windowing;
@@ -44,61 +44,125 @@ internal static class WindowPlacement
         return s with { X = x, Y = y };
     }
 
-    /// <summary>The window kept in the settings file of <paramref name="configDir"/>, if any.</summary>
+    /// <summary>The window kept in the settings file of <paramref name="configDir"/>, if any; a key given twice counts as its last.</summary>
     public static WindowState? Load(string configDir)
     {
         try
         {
             var path = Path.Combine(configDir, SettingsLoader.FileName);
-            if (!File.Exists(path))
+            if (!File.Exists(path) || SettingsLoader.ReadText(path) is not { } text)
             {
                 return null;
             }
 
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            return node?[SettingsKey]?.Deserialize<WindowState>();
+            using var doc = JsonDocument.Parse(text, SettingsLoader.DocumentOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            JsonElement? last = null;
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.NameEquals(SettingsKey))
+                {
+                    last = p.Value;
+                }
+            }
+
+            return last is { ValueKind: JsonValueKind.Object } w ? w.Deserialize<WindowState>() : null;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
         {
             return null;
         }
     }
 
     /// <summary>
-    /// Writes the window into the settings file, keeping every other setting in it. A file that
-    /// cannot be read as settings is left as it is: the player's settings are worth more than a window size.
+    /// Writes the window into the settings file when it changed, replacing only the text of its
+    /// value, so the player's comments, layout and every other field stay as they were. A file
+    /// that cannot be read as settings is left as it is: the player's settings are worth more than
+    /// a window size.
     /// </summary>
     public static bool Save(string configDir, WindowState state)
     {
         try
         {
             var path = Path.Combine(configDir, SettingsLoader.FileName);
-            JsonObject root;
+            var value = JsonSerializer.Serialize(state);
+            string text;
             if (File.Exists(path))
             {
-                if (JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is not JsonObject read)
+                if (Load(configDir) == state)
+                {
+                    return true;
+                }
+
+                if (SettingsLoader.ReadText(path) is not { } old || Spliced(old, value) is not { } spliced)
                 {
                     return false;
                 }
 
-                root = read;
+                text = spliced;
             }
             else
             {
                 Directory.CreateDirectory(configDir);
-                root = [];
+                text = $"{{\n  \"{SettingsKey}\": {value}\n}}\n";
             }
 
-            root[SettingsKey] = JsonSerializer.SerializeToNode(state);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(temp, text, new UTF8Encoding(false));
             File.Move(temp, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             return false;
         }
+    }
+
+    /// <summary>The settings text with the (last) window value replaced by <paramref name="value"/>, or added first; null when it is no settings object.</summary>
+    internal static string? Spliced(string text, string value)
+    {
+        var bom = text.StartsWith('\uFEFF') ? "\uFEFF" : string.Empty;
+        var bytes = Encoding.UTF8.GetBytes(text[bom.Length..]);
+        using (var doc = JsonDocument.Parse(bytes, SettingsLoader.DocumentOptions))
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+        }
+
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        (long Start, long End)? last = null;
+        long open = -1;
+        var any = false;
+        while (reader.Read())
+        {
+            if (reader.CurrentDepth == 0 && reader.TokenType == JsonTokenType.StartObject)
+            {
+                open = reader.TokenStartIndex;
+            }
+            else if (reader.CurrentDepth == 1 && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                any = true;
+                var isWindow = reader.ValueTextEquals(SettingsKey);
+                reader.Read();
+                var start = reader.TokenStartIndex;
+                reader.Skip();
+                if (isWindow)
+                {
+                    last = (start, reader.BytesConsumed);
+                }
+            }
+        }
+
+        var head = Encoding.UTF8.GetString(bytes.AsSpan(0, (int)(last?.Start ?? (open + 1))));
+        var tail = Encoding.UTF8.GetString(bytes.AsSpan((int)(last?.End ?? (open + 1))));
+        var middle = last is null ? $"\n  \"{SettingsKey}\": {value}{(any ? "," : "\n")}" : value;
+        return bom + head + middle + tail;
     }
 
     private static IEnumerable<double> Scales()
