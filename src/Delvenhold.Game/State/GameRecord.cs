@@ -67,6 +67,14 @@ public sealed class GameRecord
     public int adlockCnt2;
     public int adBonusFlag;
 
+    // Steps of play a save must not cut in two: the object held for placement (a new one, one
+    // lifted off the board with its right cell, or a drawn lottery result not yet closed), and
+    // the price of a lottery paid for but not yet drawn. 0 = none.
+    public int HeldKind;
+    public int HeldRight;
+    public int LotteryHearts;
+    public int LotteryCrystals;
+
     // Settings.
     public int setteiBgm;
     public int setteiBgmKind;

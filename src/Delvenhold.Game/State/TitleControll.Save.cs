@@ -46,6 +46,10 @@ public sealed partial class TitleControll
         s.SetInt("AdTicketCnt", r.adTicketCnt);
         s.SetInt("ReviewFlag", r.reviewFlag);
         s.SetInt("StoryFlag", r.storyFlag);
+        s.SetInt("HeldKind", r.HeldKind);
+        s.SetInt("HeldRight", r.HeldRight);
+        s.SetInt("LotteryHearts", r.LotteryHearts);
+        s.SetInt("LotteryCrystals", r.LotteryCrystals);
         for (var i = 0; i < GameRecord.StockSize; i++)
         {
             s.SetInt(SaveKeys.MonsterStock[i], r.monsterStock[i]);
@@ -122,6 +126,10 @@ public sealed partial class TitleControll
         r.adTicketCnt = s.GetInt("AdTicketCnt", 0);
         r.reviewFlag = s.GetInt("ReviewFlag", 0);
         r.storyFlag = s.GetInt("StoryFlag", 0);
+        r.HeldKind = s.GetInt("HeldKind", 0);
+        r.HeldRight = s.GetInt("HeldRight", 0);
+        r.LotteryHearts = s.GetInt("LotteryHearts", 0);
+        r.LotteryCrystals = s.GetInt("LotteryCrystals", 0);
         for (var i = 0; i < GameRecord.StockSize; i++)
         {
             r.monsterStock[i] = s.GetInt(SaveKeys.MonsterStock[i], 0);
