@@ -162,7 +162,38 @@ public sealed class TreasureCollection
     public void ButtonTreasureAll()
     {
         _game.menuFlag = true;
+        ShowCounts();
         _layout.InfoTreasureImage.Show();
+    }
+
+    /// <summary>Treasures of rarity <paramref name="d"/> waiting on the monsters of the playable floors.</summary>
+    public int CountTreasures(int d)
+    {
+        var b = Record.blockState;
+        var n = 0;
+        for (var f = 0; f < GameControll.PlayFloors; f++)
+        {
+            for (var c = 0; c < GameRecord.CellCount - 1; c++)
+            {
+                if (CellCode.IsMonsterLeft(b[f, c]) && CellCode.DropRarity(b[f, c + 1]) == d)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>The message when there is nothing of the chosen rarity to collect.</summary>
+    public static string NoneOf(int d) => "回収できる" + TreasureLayout.RarityNames[d - 1] + "宝箱はありません";
+
+    private void ShowCounts()
+    {
+        for (var d = 1; d <= 6; d++)
+        {
+            _layout.TreasureAllCounts[d - 1].Text = CountTreasures(d) + "個";
+        }
     }
 
     public void CloseTreasureAll()
@@ -209,6 +240,11 @@ public sealed class TreasureCollection
             _game.SndSePlay("kira2");
             Record.heartValue = Currency.Add(Record.heartValue, total);
             _game.ShowHeartGet(total);
+            ShowCounts();
+        }
+        else
+        {
+            _game.DispInfoPanel(1, NoneOf(d), string.Empty, string.Empty, CallTargets.Game, 0);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class TreasureLayout
         "Image/btn_item_05", "Image/btn_item_06", "Image/btn_item_07",
     ];
 
-    private static readonly string[] RarityNames = ["ノーマル", "レア☆1", "レア☆2", "レア☆3", "レア☆4", "レア☆5"];
+    public static readonly string[] RarityNames = ["ノーマル", "レア☆1", "レア☆2", "レア☆3", "レア☆4", "レア☆5"];
 
     public TreasureLayout(Node root, Node gamePanel)
     {
@@ -55,12 +55,15 @@ public sealed class TreasureLayout
         InfoTreasureImage.Add(new Label("InfoTreasureTitle", "宝回収") { FontSize = 52, Outline = true }).SetPosition(0, 540);
         InfoTreasureImage.Add(new Label("InfoTreasureInfo", "回収する宝箱を選んでください\n宝はすべてハートになります") { FontSize = 34, Outline = true }).SetPosition(0, 430);
         ButtonTreasureAll = new Button[6];
+        TreasureAllCounts = new Label[6];
         for (var i = 0; i < 6; i++)
         {
             var b = InfoTreasureImage.Add(new Button($"ButtonTreasureAll{i + 1}", "Image/btn_tile") { Width = 400, Height = 220 });
             b.SetPosition(i % 2 == 0 ? -215 : 215, 230 - (i / 2 * 245));
             b.Add(new Picture($"ButtonTreasureAll{i + 1}Image", ItemSprites[i]) { Width = 130, Height = 130 }).SetPosition(-110, 0);
-            b.Add(new Label($"ButtonTreasureAll{i + 1}Text", RarityNames[i]) { FontSize = 36, Outline = true }).SetPosition(70, 0);
+            b.Add(new Label($"ButtonTreasureAll{i + 1}Text", RarityNames[i]) { FontSize = 36, Outline = true }).SetPosition(70, 25);
+            TreasureAllCounts[i] = b.Add(new Label($"ButtonTreasureAll{i + 1}Count", string.Empty) { FontSize = 30, Outline = true, Color = new Rgba(255, 236, 150) });
+            TreasureAllCounts[i].SetPosition(70, -35);
             ButtonTreasureAll[i] = b;
         }
 
@@ -117,6 +120,9 @@ public sealed class TreasureLayout
 
     /// <summary>The six rarity buttons of the collect-all chooser, rarity 1 first.</summary>
     public Button[] ButtonTreasureAll { get; }
+
+    /// <summary>How many treasures of each rarity lie on the board, under each chooser button.</summary>
+    public Label[] TreasureAllCounts { get; }
 
     public Button CloseTreasureAllButton { get; }
 

@@ -206,11 +206,22 @@ public class TreasureCollectionTests
         });
         fx.Layout.TreasureAllButton.Click();
         Assert.False(fx.Layout.Treasure.InfoTreasureImage.IsHidden);
+        var counts = fx.Layout.Treasure.TreasureAllCounts;
+        Assert.Equal(["0個", "1個", "0個", "0個", "0個", "3個"], counts.Select(l => l.Text));
         fx.Layout.Treasure.ButtonTreasureAll[rarity - 1].Click();
         Assert.Equal(ask, fx.SelectText);
         fx.Game.YesInfoPanel();
 
         Assert.Equal(hearts, fx.Record.heartValue);
+        // Nothing of that rarity is said, not passed over in silence; the counts follow what was taken.
+        Assert.Equal(hearts == 0, fx.DialogOpen);
+        if (hearts == 0)
+        {
+            Assert.Equal("回収できるノーマル宝箱はありません", fx.ConfirmText);
+            fx.Game.YesInfoPanel();
+        }
+
+        Assert.Equal("0個", counts[rarity - 1].Text);
         Assert.False(fx.Layout.Treasure.InfoTreasureImage.IsHidden);
         var left = Enumerable.Range(1, 4).Select(f => CellCode.DropRarity(fx.Record.blockState[f, 1])).ToArray();
         Assert.Equal(rarity == 6 ? [0, 0, 0, 2] : rarity == 2 ? [6, 6, 6, 0] : new[] { 6, 6, 6, 2 }, left);
