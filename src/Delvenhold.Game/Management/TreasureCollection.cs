@@ -107,11 +107,17 @@ public sealed class TreasureCollection
             _game.SndSePlay("kira1");
             CreateControll.SpendAdAllowance(Record);
             Record.itemCnt[k] = Record.itemCnt[k] < 0 ? 1 : Record.itemCnt[k] + 1;
-            _game.DispInfoPanel(1, ItemControll.GetItemName(k) + "を手に入れました", string.Empty, string.Empty, CallTargets.Game, (short)(k + 1));
+            _game.DispInfoPanel(1, ItemGot(k), string.Empty, string.Empty, CallTargets.Game, (short)(k + 1));
         }
 
         _layout.TreasureOpePanel.Hide();
     }
+
+    /// <summary>The message of an item won from a treasure: what it is and where it is kept.</summary>
+    public static string ItemGot(int k) => ItemControll.GetItemName(k) + "を手に入れました\n\n" + WhereItemsAre;
+
+    /// <summary>Items are not in the warehouse: the player is told where to find them.</summary>
+    public const string WhereItemsAre = "アイテムはメニューの「図鑑」→「アイテム図鑑」で確認できます";
 
     public void ButtonTreasureOpeCrystal() => _game.ShowRewardAdKind(5);
 

@@ -83,7 +83,7 @@ public class TreasureCollectionTests
         Assert.Equal((1, 4), (fx.Record.adTicketCnt, fx.Record.adlockCnt));
         Assert.Equal(Math.Max(before, 0) + 1, fx.Record.itemCnt[expected]);
         Assert.Equal(0, CellCode.DropRarity(fx.Record.blockState[1, 4]));
-        Assert.Equal(ItemControll.GetItemName(expected) + "を手に入れました", fx.ConfirmText);
+        Assert.Equal(ItemControll.GetItemName(expected) + "を手に入れました\n\nアイテムはメニューの「図鑑」→「アイテム図鑑」で確認できます", fx.ConfirmText);
         Assert.Equal(ItemControll.GetItemSprite(expected), fx.Layout.Info.InfoItemImage.Sprite);
     }
 
