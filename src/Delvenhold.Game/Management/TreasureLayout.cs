@@ -26,13 +26,16 @@ public sealed class TreasureLayout
         "Image/btn_item_05", "Image/btn_item_06", "Image/btn_item_07",
     ];
 
+    public const float SignWidth = 100f;
+
     public static readonly string[] RarityNames = ["ノーマル", "レア☆1", "レア☆2", "レア☆3", "レア☆4", "レア☆5"];
 
     public TreasureLayout(Node root, Node gamePanel)
     {
-        TreasureBoardButton = gamePanel.Add(new Button("ButtonTreasureBoard", SignSprite) { Width = 150, Height = 180 });
-        // On the surface between the regulations board and the entrance.
-        TreasureBoardButton.SetPosition(GameSceneLayout.BaseX + 1390, GameSceneLayout.BaseY - 400);
+        // Right of the entrance, past its torch, as the play guide tells: the regulations board
+        // stands to the left. The strip there is narrow, so the sign is drawn smaller.
+        TreasureBoardButton = gamePanel.Add(new Button("ButtonTreasureBoard", SignSprite) { Width = SignWidth, Height = 120 });
+        TreasureBoardButton.SetPosition(GameSceneLayout.BaseX + GameSceneLayout.BoardWidth - 5 - (SignWidth / 2), GameSceneLayout.BaseY - 405);
 
         TreasureOpePanel = root.Add(new Node("TreasureOpePanel"));
         TreasureOpePanel.Add(new Picture("TreasureOpeBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });

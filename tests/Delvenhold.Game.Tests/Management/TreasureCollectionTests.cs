@@ -265,4 +265,19 @@ public class TreasureCollectionTests
         Assert.True(t.TreasurePanel.IsHidden);
         Assert.False(fx.Game.menuFlag);
     }
+
+    [Fact]
+    public void TheTwoSigns_StandEitherSideOfTheEntrance_AsThePlayGuideSays()
+    {
+        // The entrance arch of the surface picture spans x 1540..1760 from the board's left edge.
+        var fx = new EconomyFixture();
+        var treasure = fx.Layout.Treasure.TreasureBoardButton;
+        var rules = fx.Layout.DungeonBoardButton;
+        var x0 = GameSceneLayout.BaseX;
+
+        Assert.InRange(treasure.X - (treasure.Width / 2) - x0, 1760f, GameSceneLayout.BoardWidth);
+        Assert.InRange(treasure.X + (treasure.Width / 2) - x0, 1760f, GameSceneLayout.BoardWidth);
+        Assert.True(rules.X + (rules.Width / 2) - x0 < 1540f);
+        Assert.Contains("右側にある看板", Game.Story.TalkKinds.All.Single(k => k.Kind == 111).FirstLine ?? string.Empty, StringComparison.Ordinal);
+    }
 }
