@@ -194,6 +194,10 @@ public sealed class MenuPanelLayout
         on.SetPosition(-150, y);
         var off = panel.Add(new Button(name + "OffButton", MenuControll.SetteiOffDSprite) { Width = 200, Height = 100 });
         off.SetPosition(150, y);
+
+        // The plates carry a small mark on their left; the words say it beside the mark.
+        on.Add(new Label(name + "OnText", "オン") { FontSize = 34, Outline = true }).SetPosition(30, 0);
+        off.Add(new Label(name + "OffText", "オフ") { FontSize = 34, Outline = true }).SetPosition(30, 0);
         return (on, off);
     }
 
