@@ -33,7 +33,7 @@ public class ScreenOverlapWindowTests
             var tag = $"{width}x{height}";
             using var host = DesktopHost.Create(options, dir.Path);
             using var w = new WindowDriver(options, host, dir.Path, withStandIns: true);
-            w.Frames(120);
+            w.Frames(160);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
             scene.Controller.flameTimer = -1e9f;
             var l = scene.Layout;
@@ -77,7 +77,17 @@ public class ScreenOverlapWindowTests
             w.Click(l.ShopButton);
             w.Click(l.Shop.AdCrystalButton);
             Check("dialog-over-shop", l.Info.InfoPanel);
-            w.Click(l.Info.SelectNoButton);
+            var plate = w.Shot($"layout-dialog-over-shop-{tag}.png");
+            problems.AddRange(SeeThrough("dialog-over-shop", plate, 4f));
+            problems.AddRange(SeeThrough("dialog-over-shop", plate, -150f));
+            w.Click(l.Info.SelectYesButton);
+            Assert.True(host.Ads.IsShowing);
+            var ad = w.Shot($"layout-ad-over-shop-{tag}.png");
+            problems.AddRange(SeeThrough("ad-over-shop", ad, -300f));
+            w.Frames(60 * 6);
+            w.Click(host.Ads.CloseButton);
+            Assert.False(host.Ads.IsShowing);
+            w.Click(l.Info.ConfirmOkButton);
             w.Click(l.Shop.ProductButtons[4]);
             Check("store-confirm-over-shop", host.Purchases.YesButton.Parent!);
             w.Click(host.Purchases.NoButton);
@@ -85,6 +95,20 @@ public class ScreenOverlapWindowTests
         }
 
         Assert.Empty(problems);
+    }
+
+    /// <summary>
+    /// Across a band of an open dialog's plate with no text of its own the colour is even: the
+    /// shop's rows and words behind it must not show through.
+    /// </summary>
+    private static IEnumerable<string> SeeThrough(string screen, PngPixels shot, float y)
+    {
+        var samples = Enumerable.Range(-8, 17).Select(i => shot.MeanAround(i * 50f, y, 3)).ToList();
+        var spread = samples.Max(c => c.R + c.G + c.B) - samples.Min(c => c.R + c.G + c.B);
+        if (spread > 3)
+        {
+            yield return $"{screen}: the dialog's plate shows what lies behind it (brightness varies by {spread} along y {y})";
+        }
     }
 
     private static (int F, int C) MonsterInView(int[,] b, GameSceneLayout l)
