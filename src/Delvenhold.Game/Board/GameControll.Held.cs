@@ -1,4 +1,5 @@
 using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.State;
 
@@ -25,6 +26,15 @@ public sealed partial class GameControll
             (r.LotteryHearts, r.LotteryCrystals) = (0, 0);
         }
 
+        // The ad was watched, so the draw it paid for is made now and held, as its circle would have.
+        if (r.LotteryAd is 1 or 2 && r.HeldKind == 0)
+        {
+            var draw = _services.Random.Range(0, 10000);
+            r.HeldKind = r.LotteryAd == 1 ? CreateControll.LotMonster(1, draw) : CreateControll.LotField(1, draw);
+            _services.Log(FormattableString.Invariant($"an ad lottery was watched for and never drawn; drawn now: {r.HeldKind}"));
+        }
+
+        r.LotteryAd = 0;
         if (r.HeldKind == 0)
         {
             r.HeldRight = 0;

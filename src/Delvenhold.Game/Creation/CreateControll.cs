@@ -402,6 +402,7 @@ public sealed partial class CreateControll
     {
         result.ProcButton.Enabled = true;
         SpendAdAllowance(Record);
+        Record.LotteryAd = result == _layout.Summon ? 1 : 2;
         OpenResult(result, page);
     }
 
@@ -443,7 +444,7 @@ public sealed partial class CreateControll
         result.CloseButton.Enabled = true;
         // Drawn: the price becomes the object, held in the save until it is put down or stored.
         var r = Record;
-        (r.LotteryHearts, r.LotteryCrystals, r.HeldKind, r.HeldRight) = (0, 0, code, 0);
+        (r.LotteryHearts, r.LotteryCrystals, r.LotteryAd, r.HeldKind, r.HeldRight) = (0, 0, 0, code, 0);
         _services.AutoSave.RequestSave();
     }
 

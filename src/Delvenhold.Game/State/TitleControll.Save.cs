@@ -50,6 +50,7 @@ public sealed partial class TitleControll
         s.SetInt("HeldRight", r.HeldRight);
         s.SetInt("LotteryHearts", r.LotteryHearts);
         s.SetInt("LotteryCrystals", r.LotteryCrystals);
+        s.SetInt("LotteryAd", r.LotteryAd);
         for (var i = 0; i < GameRecord.StockSize; i++)
         {
             s.SetInt(SaveKeys.MonsterStock[i], r.monsterStock[i]);
@@ -130,6 +131,7 @@ public sealed partial class TitleControll
         r.HeldRight = s.GetInt("HeldRight", 0);
         r.LotteryHearts = s.GetInt("LotteryHearts", 0);
         r.LotteryCrystals = s.GetInt("LotteryCrystals", 0);
+        r.LotteryAd = s.GetInt("LotteryAd", 0);
         for (var i = 0; i < GameRecord.StockSize; i++)
         {
             r.monsterStock[i] = s.GetInt(SaveKeys.MonsterStock[i], 0);

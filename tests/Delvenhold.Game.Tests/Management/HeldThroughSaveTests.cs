@@ -142,6 +142,25 @@ public class HeldThroughSaveTests
     }
 
     [Fact]
+    public void AnAdLotteryWatchedForAndSavedBeforeTheDraw_IsDrawnAndHeldAtTheNextStart()
+    {
+        var fx = new EconomyFixture();
+        fx.Create.ButtonCreate();
+        fx.Create.ButtonCreationFieldAd();
+        fx.Game.YesInfoPanel();
+        fx.Ads.Reward();
+        Assert.False(fx.Create.Layout.Creation.Panel.IsHidden);
+
+        TitleControll.SaveGameDataAll(fx.Services);
+        var (next, log, _) = Reload(fx.Store);
+
+        var g = next.Controller;
+        Assert.Equal((1, CreateControll.LotField(1, 0)), (g.createMode, g.createKind));
+        Assert.Single(log, l => l.Contains("never drawn", StringComparison.Ordinal));
+        Assert.Equal(0, g.Record.LotteryAd);
+    }
+
+    [Fact]
     public void ASaveWrittenBeforeThisKeepsLoadingAsBefore()
     {
         var written = new MemoryKeyValueStore();
@@ -150,7 +169,7 @@ public class HeldThroughSaveTests
         old.Record.dungeonLevelMax = 1;
         old.Record.heartValue = 321;
         TitleControll.SaveGameDataAll(old);
-        string[] newer = ["HeldKind", "HeldRight", "LotteryHearts", "LotteryCrystals"];
+        string[] newer = ["HeldKind", "HeldRight", "LotteryHearts", "LotteryCrystals", "LotteryAd"];
         var store = new MemoryKeyValueStore(written.Values.Where(kv => !newer.Contains(kv.Key)));
 
         var (next, log, _) = Reload(store);

@@ -87,7 +87,7 @@ public class SaveStoreTests
         }
 
         Assert.Equal(1, store.FlushCount);
-        Assert.Equal(36 + 1 + 300 + 20 + 300 + 12, store.Values.Count); // the save writes 36 single keys; the test added "todayInt"
+        Assert.Equal(37 + 1 + 300 + 20 + 300 + 12, store.Values.Count); // the save writes 37 single keys; the test added "todayInt"
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public class SaveStoreTests
             "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
 
             // Added later: a save without them reads as nothing held and nothing paid.
-            "HeldKind", "HeldRight", "LotteryHearts", "LotteryCrystals",
+            "HeldKind", "HeldRight", "LotteryHearts", "LotteryCrystals", "LotteryAd",
         ];
         (string Prefix, int Count)[] lists =
             [("MonsterStock", 100), ("FieldStock", 100), ("ItemCnt", 100), ("ObjectStock", 20), ("MonsterZukan", 6), ("FieldZukan", 6)];
@@ -115,7 +115,7 @@ public class SaveStoreTests
         var services = TestGame.Create();
         TitleControll.SaveGameDataAll(services);
 
-        Assert.Equal(668, expected.Length);
+        Assert.Equal(669, expected.Length);
         Assert.Equal(expected, ((MemoryKeyValueStore)services.Store).Values.Keys.Order(StringComparer.Ordinal));
     }
 
