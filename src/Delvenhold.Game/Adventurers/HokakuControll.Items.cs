@@ -124,6 +124,7 @@ public sealed partial class HokakuControll
     {
         ShowItemStates();
         _items.HokakuItemPanel.Show();
+        desableTimer = 0f;
         _game.setMenuHokakuFlag(false);
     }
 

@@ -104,6 +104,7 @@ public sealed partial class HokakuControll
         _game.SndSePlay("cancel");
         _game.setMenuFlag(true);
         _game.setMenuHokakuFlag(false);
+        desableTimer = 0f;
         _char.HokakuCharPanel.Hide();
         _game.SndCvStop();
         _game.SndBgmPlay(r.setteiBgmKind switch

@@ -24,6 +24,7 @@ public sealed partial class HokakuControll
     {
         _game.SndSePlay("decide");
         _story.HokakuStoryPanel.Show();
+        desableTimer = 0f;
         _game.setMenuHokakuFlag(false);
     }
 
@@ -81,6 +82,7 @@ public sealed partial class HokakuControll
     {
         _game.setMenuFlag(false);
         _game.setMenuHokakuFlag(false);
+        desableTimer = 0f;
         TitleControll.SaveGameDataAll(_services);
         _char.HokakuCharPanel.Hide();
         _items.HokakuItemPanel.Hide();

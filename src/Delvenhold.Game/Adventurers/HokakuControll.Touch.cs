@@ -134,9 +134,15 @@ public sealed partial class HokakuControll
         if (desableTimer > 0f)
         {
             desableTimer -= dt;
+            // Taps come back only to an open character screen with nothing over it: the screen may
+            // have closed, or a panel reopened, while the timer ran.
             if (desableTimer <= 0f)
             {
-                _game.setMenuHokakuFlag(true);
+                desableTimer = 0f;
+                if (IsCharOpen && !IsItemPanelOpen && !IsStoryPanelOpen)
+                {
+                    _game.setMenuHokakuFlag(true);
+                }
             }
         }
 

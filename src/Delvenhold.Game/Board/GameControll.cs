@@ -296,6 +296,7 @@ public sealed partial class GameControll
             DrawDungeonRank(Record.dungeonLevel);
             Record.dungeonLevelMax = Math.Max(Record.dungeonLevelMax, Record.dungeonLevel);
             MarkZukanOfStock();
+            ResumeUnfinishedSteps();
         }
         else
         {

@@ -192,13 +192,15 @@ public sealed partial class InfoDataControll
     /// <summary>Marks a monster or field as owned in the encyclopedia: bit species of the rank's flag word.</summary>
     public static void SetZukanFlag(GameRecord record, int createKind)
     {
+        // Rank digits up to 5 are marked: the record keeps six words, the sixth for a code no
+        // lottery makes but a save may hold.
         var rank = ObjectCode.Rank(createKind);
         var bit = 1 << ObjectCode.Species(createKind);
-        if (ObjectCode.IsMonster(createKind) && ObjectCode.Species(createKind) < MonsterSpecies && rank < Ranks)
+        if (ObjectCode.IsMonster(createKind) && ObjectCode.Species(createKind) < MonsterSpecies && rank < GameRecord.ZukanSize)
         {
             record.monsterZukanFlag[rank] |= bit;
         }
-        else if (ObjectCode.IsField(createKind) && ObjectCode.Species(createKind) < FieldSpecies && rank < Ranks)
+        else if (ObjectCode.IsField(createKind) && ObjectCode.Species(createKind) < FieldSpecies && rank < GameRecord.ZukanSize)
         {
             record.fieldZukanFlag[rank] |= bit;
         }

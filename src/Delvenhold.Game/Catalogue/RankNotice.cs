@@ -33,6 +33,10 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
 
     private float _glow;
 
+    // The notice can open over a panel that holds the board still (the operation panel during a
+    // level-up); closing the notice gives that panel its hold back.
+    private bool _menuFlagUnder;
+
     /// <summary>The walk frames of everyone a notice can announce, and the rank's digits on the head bar.</summary>
     public static IEnumerable<string> Pictures =>
         BoardPictures.RankDigit.Concat(
@@ -54,6 +58,11 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
         notice.RankUpCharText.Text = chars.rankUpCharText;
         notice.RankUpLevelText.Text = "ダンジョンランク " + rank + " に到達！";
         _glow = 0f;
+        if (!IsRankUpOpen)
+        {
+            _menuFlagUnder = game.menuFlag;
+        }
+
         notice.RankUpPanel.Show();
         Frame(0f);
         game.menuFlag = true;
@@ -62,7 +71,8 @@ public sealed class RankNotice(GameControll game, CharControll chars, KiyakuCont
     /// <summary>Hides the notice; returns the story scene to start, 0 for none.</summary>
     public int Close(int rank)
     {
-        game.menuFlag = false;
+        game.menuFlag = _menuFlagUnder;
+        _menuFlagUnder = false;
         notice.RankUpPanel.Hide();
         chars.CloseRankUpPanel();
         notice.RankUpChar1Image.Sprite = notice.RankUpChar2Image.Sprite = notice.RankUpChar3Image.Sprite = CharControll.BlankSprite;

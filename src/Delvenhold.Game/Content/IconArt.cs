@@ -163,8 +163,13 @@ internal static partial class IconArt
 
         var sym = Value(kind switch { 1 => 0, 2 => 3, 3 => 2, 4 => 1, _ => 5 });
         c.Blit(sym.Shrink(1), -1, -1);
-        c.Poly(Palette.Red, 7, 6, 11, 6, 9, 11);
-        c.Rect(8, 3, 2, 4, Palette.Red);
+        // A red arrow pointing down, drawn row by row: at 12 pixels a filled triangle comes out as
+        // a stick, and the play guide calls this one a red down arrow.
+        c.Rect(7, 0, 3, 6, Palette.Red);
+        c.Rect(5, 6, 7, 1, Palette.Red);
+        c.Rect(6, 7, 5, 1, Palette.Red);
+        c.Rect(7, 8, 3, 1, Palette.Red);
+        c.Rect(8, 9, 1, 1, Palette.Red);
         c.Outline();
         return c;
     }

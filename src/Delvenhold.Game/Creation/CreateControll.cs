@@ -177,6 +177,7 @@ public sealed partial class CreateControll
         }
 
         r.heartValue -= 100;
+        r.LotteryHearts = 100;
         OpenResult(_layout.Develop, _layout.CreateObjectPanel);
     }
 
@@ -378,6 +379,7 @@ public sealed partial class CreateControll
                 }
 
                 r.heartValue -= hearts;
+                r.LotteryHearts = hearts;
                 return true;
             case 4 or 5:
                 var crystals = createKind == 4 ? 200 : 400;
@@ -388,6 +390,7 @@ public sealed partial class CreateControll
                 }
 
                 r.crystalValue -= crystals;
+                r.LotteryCrystals = crystals;
                 return true;
             default:
                 _game.ShowRewardAdKind(adKind);
@@ -399,6 +402,7 @@ public sealed partial class CreateControll
     {
         result.ProcButton.Enabled = true;
         SpendAdAllowance(Record);
+        Record.LotteryAd = result == _layout.Summon ? 1 : 2;
         OpenResult(result, page);
     }
 
@@ -411,6 +415,8 @@ public sealed partial class CreateControll
         result.CloseButton.Enabled = false;
         result.Panel.Show();
         page.Hide();
+        // The price paid is saved with the armed circle: a restart before the draw refunds it.
+        _services.AutoSave.RequestSave();
     }
 
     private void StartDraw(CreateResultLayout result)
@@ -436,7 +442,9 @@ public sealed partial class CreateControll
         result.InfoText.Text = text;
         _game.setCreateKind(code);
         result.CloseButton.Enabled = true;
-        // Paid for: saved as soon as the new object is put down or stored.
+        // Drawn: the price becomes the object, held in the save until it is put down or stored.
+        var r = Record;
+        (r.LotteryHearts, r.LotteryCrystals, r.LotteryAd, r.HeldKind, r.HeldRight) = (0, 0, 0, code, 0);
         _services.AutoSave.RequestSave();
     }
 

@@ -10,14 +10,16 @@ namespace Delvenhold.Game.Management;
 public static class LoginBonus
 {
     /// <summary>
-    /// The day code is not ordered across a New Year (31 Dec 2024 = 2025231 &gt; 1 Jan 2025 =
-    /// 2025101), so the bonus is due whenever the stored day differs from today; the title's clock
-    /// guard already refuses a clock set back.
+    /// The bonus is due when the day has moved forward since the stored one. A clock turned back
+    /// pays nothing and leaves the stored day as it is, so turning it forward again pays nothing
+    /// either until a new day comes. A stored day that reads as no date at all is damage: it pays
+    /// once, is logged, and today takes its place.
     /// </summary>
     public static bool checkLogInBns(GameServices services, GameControll game)
     {
         var r = services.Record;
-        var today = GameRecord.ToDayInt(services.Clock.UtcNow);
+        var now = services.Clock.UtcNow;
+        var today = GameRecord.ToDayInt(now);
         if (r.g_system_todayInt == 0)
         {
             // Noted only; the next save writes it out.
@@ -28,6 +30,15 @@ public static class LoginBonus
         if (r.g_system_todayInt == today)
         {
             return false;
+        }
+
+        switch (MovedForward(r.g_system_todayInt, now.Date))
+        {
+            case false:
+                return false;
+            case null:
+                services.Log(FormattableString.Invariant($"the stored login day {r.g_system_todayInt} is no date; the bonus is paid and today ({today}) is stored"));
+                break;
         }
 
         game.SndSePlay("trumpet1");
@@ -48,5 +59,32 @@ public static class LoginBonus
         services.Store.SetInt(SaveKeys.TodayInt, today);
         TitleControll.SaveGameDataAll(services);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a stored day code lies before <paramref name="today"/>; null when it reads as no
+    /// date. The code is year × 1000 + month × 100 + day, so October to December spill into the
+    /// next thousand and a code can stand for two dates two months apart (2025115 is 15 Jan 2025
+    /// or 15 Nov 2024): the day moved forward when either reading lies before today. A clock set
+    /// back, the case this guards, lies months away from both.
+    /// </summary>
+    public static bool? MovedForward(int stored, DateTime today)
+    {
+        var year = stored / 1000;
+        var hundreds = stored % 1000 / 100;
+        var day = stored % 100;
+        bool? forward = null;
+        foreach (var (y, m) in new[] { (year, hundreds), (year - 1, hundreds + 10) })
+        {
+            if (stored <= 0 || y is < 1 or > 9999 || m is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(y, m))
+            {
+                continue;
+            }
+
+            var before = new DateTime(y, m, day, 0, 0, 0, DateTimeKind.Utc) < today;
+            forward = forward == true || before;
+        }
+
+        return forward;
     }
 }

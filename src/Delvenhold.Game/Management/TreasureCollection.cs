@@ -107,11 +107,17 @@ public sealed class TreasureCollection
             _game.SndSePlay("kira1");
             CreateControll.SpendAdAllowance(Record);
             Record.itemCnt[k] = Record.itemCnt[k] < 0 ? 1 : Record.itemCnt[k] + 1;
-            _game.DispInfoPanel(1, ItemControll.GetItemName(k) + "を手に入れました", string.Empty, string.Empty, CallTargets.Game, (short)(k + 1));
+            _game.DispInfoPanel(1, ItemGot(k), string.Empty, string.Empty, CallTargets.Game, (short)(k + 1));
         }
 
         _layout.TreasureOpePanel.Hide();
     }
+
+    /// <summary>The message of an item won from a treasure: what it is and where it is kept.</summary>
+    public static string ItemGot(int k) => ItemControll.GetItemName(k) + "を手に入れました\n\n" + WhereItemsAre;
+
+    /// <summary>Items are not in the warehouse: the player is told where to find them.</summary>
+    public const string WhereItemsAre = "アイテムはメニューの「図鑑」→「アイテム図鑑」で確認できます";
 
     public void ButtonTreasureOpeCrystal() => _game.ShowRewardAdKind(5);
 
@@ -162,7 +168,38 @@ public sealed class TreasureCollection
     public void ButtonTreasureAll()
     {
         _game.menuFlag = true;
+        ShowCounts();
         _layout.InfoTreasureImage.Show();
+    }
+
+    /// <summary>Treasures of rarity <paramref name="d"/> waiting on the monsters of the playable floors.</summary>
+    public int CountTreasures(int d)
+    {
+        var b = Record.blockState;
+        var n = 0;
+        for (var f = 0; f < GameControll.PlayFloors; f++)
+        {
+            for (var c = 0; c < GameRecord.CellCount - 1; c++)
+            {
+                if (CellCode.IsMonsterLeft(b[f, c]) && CellCode.DropRarity(b[f, c + 1]) == d)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>The message when there is nothing of the chosen rarity to collect.</summary>
+    public static string NoneOf(int d) => "回収できる" + TreasureLayout.RarityNames[d - 1] + "宝箱はありません";
+
+    private void ShowCounts()
+    {
+        for (var d = 1; d <= 6; d++)
+        {
+            _layout.TreasureAllCounts[d - 1].Text = CountTreasures(d) + "個";
+        }
     }
 
     public void CloseTreasureAll()
@@ -209,6 +246,11 @@ public sealed class TreasureCollection
             _game.SndSePlay("kira2");
             Record.heartValue = Currency.Add(Record.heartValue, total);
             _game.ShowHeartGet(total);
+            ShowCounts();
+        }
+        else
+        {
+            _game.DispInfoPanel(1, NoneOf(d), string.Empty, string.Empty, CallTargets.Game, 0);
         }
     }
 

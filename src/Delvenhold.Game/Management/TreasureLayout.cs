@@ -26,17 +26,20 @@ public sealed class TreasureLayout
         "Image/btn_item_05", "Image/btn_item_06", "Image/btn_item_07",
     ];
 
-    private static readonly string[] RarityNames = ["ノーマル", "レア☆1", "レア☆2", "レア☆3", "レア☆4", "レア☆5"];
+    public const float SignWidth = 100f;
+
+    public static readonly string[] RarityNames = ["ノーマル", "レア☆1", "レア☆2", "レア☆3", "レア☆4", "レア☆5"];
 
     public TreasureLayout(Node root, Node gamePanel)
     {
-        TreasureBoardButton = gamePanel.Add(new Button("ButtonTreasureBoard", SignSprite) { Width = 150, Height = 180 });
-        // On the surface between the regulations board and the entrance.
-        TreasureBoardButton.SetPosition(GameSceneLayout.BaseX + 1390, GameSceneLayout.BaseY - 400);
+        // Right of the entrance, past its torch, as the play guide tells: the regulations board
+        // stands to the left. The strip there is narrow, so the sign is drawn smaller.
+        TreasureBoardButton = gamePanel.Add(new Button("ButtonTreasureBoard", SignSprite) { Width = SignWidth, Height = 120 });
+        TreasureBoardButton.SetPosition(GameSceneLayout.BaseX + GameSceneLayout.BoardWidth - 5 - (SignWidth / 2), GameSceneLayout.BaseY - 405);
 
         TreasureOpePanel = root.Add(new Node("TreasureOpePanel"));
         TreasureOpePanel.Add(new Picture("TreasureOpeBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        TreasureOpePanel.Add(new Picture("TreasureOpeWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 40);
+        PanelParts.Opaque(TreasureOpePanel.Add(new Picture("TreasureOpeWindow", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 40);
         TreasureOpeTitle = TreasureOpePanel.Add(new Picture("TreasureOpeTitle", TitleSprites[0]) { ScaleX = 1.5f, ScaleY = 1.5f });
         TreasureOpeTitle.SetPosition(0, 520);
         TreasureOpeItem = TreasureOpePanel.Add(new Picture("TreasureOpeItem", ItemSprites[0]) { Width = 240, Height = 240 });
@@ -51,16 +54,19 @@ public sealed class TreasureLayout
 
         InfoTreasureImage = root.Add(new Node("InfoTreasureImage"));
         InfoTreasureImage.Add(new Picture("InfoTreasureBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        InfoTreasureImage.Add(new Picture("InfoTreasureWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 40);
+        PanelParts.Opaque(InfoTreasureImage.Add(new Picture("InfoTreasureWindow", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 40);
         InfoTreasureImage.Add(new Label("InfoTreasureTitle", "宝回収") { FontSize = 52, Outline = true }).SetPosition(0, 540);
         InfoTreasureImage.Add(new Label("InfoTreasureInfo", "回収する宝箱を選んでください\n宝はすべてハートになります") { FontSize = 34, Outline = true }).SetPosition(0, 430);
         ButtonTreasureAll = new Button[6];
+        TreasureAllCounts = new Label[6];
         for (var i = 0; i < 6; i++)
         {
             var b = InfoTreasureImage.Add(new Button($"ButtonTreasureAll{i + 1}", "Image/btn_tile") { Width = 400, Height = 220 });
             b.SetPosition(i % 2 == 0 ? -215 : 215, 230 - (i / 2 * 245));
             b.Add(new Picture($"ButtonTreasureAll{i + 1}Image", ItemSprites[i]) { Width = 130, Height = 130 }).SetPosition(-110, 0);
-            b.Add(new Label($"ButtonTreasureAll{i + 1}Text", RarityNames[i]) { FontSize = 36, Outline = true }).SetPosition(70, 0);
+            b.Add(new Label($"ButtonTreasureAll{i + 1}Text", RarityNames[i]) { FontSize = 36, Outline = true }).SetPosition(70, 25);
+            TreasureAllCounts[i] = b.Add(new Label($"ButtonTreasureAll{i + 1}Count", string.Empty) { FontSize = 30, Outline = true, Color = new Rgba(255, 236, 150) });
+            TreasureAllCounts[i].SetPosition(70, -35);
             ButtonTreasureAll[i] = b;
         }
 
@@ -117,6 +123,9 @@ public sealed class TreasureLayout
 
     /// <summary>The six rarity buttons of the collect-all chooser, rarity 1 first.</summary>
     public Button[] ButtonTreasureAll { get; }
+
+    /// <summary>How many treasures of each rarity lie on the board, under each chooser button.</summary>
+    public Label[] TreasureAllCounts { get; }
 
     public Button CloseTreasureAllButton { get; }
 

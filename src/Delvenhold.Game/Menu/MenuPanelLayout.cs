@@ -10,8 +10,11 @@ namespace Delvenhold.Game.Menu;
 public sealed class MenuPanelLayout
 {
     public const float TabY = 560f;
-    public const float TabWidth = 206f;
-    public const float TabHeight = 72f;
+    public const float TabWidth = 180f;
+
+    /// <summary>Tab centres lie this far apart; the row stays inside the window's gold frame.</summary>
+    public const float TabSpacing = 190f;
+    public const float TabHeight = TabWidth * 112f / 320f;
 
     public MenuPanelLayout(Node root)
     {
@@ -19,11 +22,11 @@ public sealed class MenuPanelLayout
         Window(MenuPanel, "MenuWindow");
         MenuPanel.Add(new Label("MenuTitle", "メニュー") { FontSize = 56, Outline = true, Color = Gold }).SetPosition(0, 665);
 
-        MenuZukanTab = AddTab("MenuZukanTab", "図鑑", -424);
-        MenuSoundTab = AddTab("MenuSoundTab", "サウンド", -212);
+        MenuZukanTab = AddTab("MenuZukanTab", "図鑑", -2 * TabSpacing);
+        MenuSoundTab = AddTab("MenuSoundTab", "サウンド", -TabSpacing);
         MenuSetteiTab = AddTab("MenuSetteiTab", "設定", 0);
-        MenuPlayTab = AddTab("MenuPlayTab", "遊び方", 212);
-        MenuTitleTab = AddTab("MenuTitleTab", "タイトル", 424);
+        MenuPlayTab = AddTab("MenuPlayTab", "遊び方", TabSpacing);
+        MenuTitleTab = AddTab("MenuTitleTab", "タイトル", 2 * TabSpacing);
 
         MenuZukanPanel = MenuPanel.Add(new Node("MenuZukanPanel"));
         MenuZukanPanel.Add(new Label("ZukanHead", "図鑑") { FontSize = 44, Outline = true, Color = Gold }).SetPosition(0, 430);
@@ -191,6 +194,10 @@ public sealed class MenuPanelLayout
         on.SetPosition(-150, y);
         var off = panel.Add(new Button(name + "OffButton", MenuControll.SetteiOffDSprite) { Width = 200, Height = 100 });
         off.SetPosition(150, y);
+
+        // The plates carry a small mark on their left; the words say it beside the mark.
+        on.Add(new Label(name + "OnText", "オン") { FontSize = 34, Outline = true }).SetPosition(30, 0);
+        off.Add(new Label(name + "OffText", "オフ") { FontSize = 34, Outline = true }).SetPosition(30, 0);
         return (on, off);
     }
 

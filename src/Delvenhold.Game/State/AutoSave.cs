@@ -7,9 +7,8 @@ namespace Delvenhold.Game.State;
 /// <see cref="RequestSave"/> right after a purchase, creation, sale, level-up or capture, and
 /// the save runs at the end of that frame. A save costs a few milliseconds, so it waits while
 /// the frame it would land on is already long (up to <see cref="MaxWaitSeconds"/>, so a slow
-/// machine still saves), and while the frame is not <c>settled</c> (an object held for placement
-/// is in no list of the record, so a save then would lose it if the game stopped before it is put
-/// down). The record is taken on the frame; the store writes it to disk while play goes on. A save
+/// machine still saves), and while the frame is not <c>settled</c> (an object is held for
+/// placement: the save would keep it as held, but a save after it is put down is the plainer one). The record is taken on the frame; the store writes it to disk while play goes on. A save
 /// the store could not write is tried again after
 /// <see cref="RetrySeconds"/>; the host shows why in the meantime.
 /// </summary>

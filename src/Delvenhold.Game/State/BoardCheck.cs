@@ -41,6 +41,13 @@ public static class BoardCheck
         return b[0, 10] == CellCode.Stairs ? null : "BlockState0-10: the entrance stairs are missing";
     }
 
+    /// <summary>Whether a code can be held for placement: stairs, a fountain, a chest, or a catalogue monster or field.</summary>
+    public static bool IsHoldable(int code) =>
+        code == CellCode.Stairs
+        || CellCode.IsFountain(code)
+        || (CellCode.IsChest(code) && CellCode.ChestItem(code) <= ItemControll.ItemCount)
+        || (CellCode.IsObjectLeft(code) && KnownObject(code));
+
     private static bool KnownObject(int code) =>
         ObjectCode.Rank(code) <= ObjectCode.TopRank
         && ObjectCode.LevelDigits(code) < ObjectCode.MaxLevel

@@ -67,6 +67,17 @@ public sealed class GameRecord
     public int adlockCnt2;
     public int adBonusFlag;
 
+    // Steps of play a save must not cut in two: the object held for placement (a new one, one
+    // lifted off the board with its right cell, or a drawn lottery result not yet closed), and
+    // the price of a lottery paid for but not yet drawn (or the ad watched for it). 0 = none.
+    public int HeldKind;
+    public int HeldRight;
+    public int LotteryHearts;
+    public int LotteryCrystals;
+
+    /// <summary>An ad lottery watched for and not yet drawn: 1 monster, 2 field; 0 = none.</summary>
+    public int LotteryAd;
+
     // Settings.
     public int setteiBgm;
     public int setteiBgmKind;

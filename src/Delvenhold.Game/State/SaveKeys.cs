@@ -21,7 +21,7 @@ public static class SaveKeys
         "SystemTimer1", "SystemTimer2", "DungeonLvMax", "HeartValue", "CrystalValue", "MonsterStockNum", "MonsterMax",
         "FieldStockNum", "FieldMax", "ObjectStockNum", "AdLock1", "AdLock2", "AdLock3", "AdCnt1", "AdCnt2", "AdLock", "AdCnt",
         "Bgm", "BgmKind", "Se", "Cv", "Anime", "Scroll", "KiyakuTreasure", "KiyakuCapture", "BoardTreasure", "HokakuItem",
-        "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
+        "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag", "HeldKind", "HeldRight", "LotteryHearts", "LotteryCrystals", "LotteryAd",
     ];
 
     /// <summary>Every key the game reads, the login bonus's day among them.</summary>

@@ -1,3 +1,4 @@
+using Delvenhold.Game.Board;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Game.State;
@@ -45,6 +46,11 @@ public sealed partial class TitleControll
         s.SetInt("AdTicketCnt", r.adTicketCnt);
         s.SetInt("ReviewFlag", r.reviewFlag);
         s.SetInt("StoryFlag", r.storyFlag);
+        s.SetInt("HeldKind", r.HeldKind);
+        s.SetInt("HeldRight", r.HeldRight);
+        s.SetInt("LotteryHearts", r.LotteryHearts);
+        s.SetInt("LotteryCrystals", r.LotteryCrystals);
+        s.SetInt("LotteryAd", r.LotteryAd);
         for (var i = 0; i < GameRecord.StockSize; i++)
         {
             s.SetInt(SaveKeys.MonsterStock[i], r.monsterStock[i]);
@@ -121,6 +127,11 @@ public sealed partial class TitleControll
         r.adTicketCnt = s.GetInt("AdTicketCnt", 0);
         r.reviewFlag = s.GetInt("ReviewFlag", 0);
         r.storyFlag = s.GetInt("StoryFlag", 0);
+        r.HeldKind = s.GetInt("HeldKind", 0);
+        r.HeldRight = s.GetInt("HeldRight", 0);
+        r.LotteryHearts = s.GetInt("LotteryHearts", 0);
+        r.LotteryCrystals = s.GetInt("LotteryCrystals", 0);
+        r.LotteryAd = s.GetInt("LotteryAd", 0);
         for (var i = 0; i < GameRecord.StockSize; i++)
         {
             r.monsterStock[i] = s.GetInt(SaveKeys.MonsterStock[i], 0);
@@ -178,6 +189,34 @@ public sealed partial class TitleControll
     }
 
     /// <summary>Gives the first floor that is not fully dug a dig point if a save lost it.</summary>
+    /// <summary>
+    /// Treasures of a rarity no adventurer drops (7..9, only in a damaged save) could never be
+    /// taken: they are cleared, with one log line for all of them.
+    /// </summary>
+    public static int ClearUnknownTreasures(GameRecord r, Action<string>? log = null)
+    {
+        var b = r.blockState;
+        var cells = new List<string>();
+        for (var f = 0; f < GameRecord.FloorCount; f++)
+        {
+            for (var c = 0; c < GameRecord.CellCount; c++)
+            {
+                if (CellCode.IsRightCell(b[f, c]) && CellCode.DropRarity(b[f, c]) > 6)
+                {
+                    cells.Add(FormattableString.Invariant($"{f}-{c} ({CellCode.DropRarity(b[f, c])})"));
+                    b[f, c] = CellCode.ClearDropRarity(b[f, c]);
+                }
+            }
+        }
+
+        if (cells.Count > 0)
+        {
+            log?.Invoke("treasures of a rarity no adventurer drops were cleared from cells " + string.Join(", ", cells));
+        }
+
+        return cells.Count;
+    }
+
     public static void RepairBoard(GameRecord r)
     {
         var b = r.blockState;

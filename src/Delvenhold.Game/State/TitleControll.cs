@@ -50,7 +50,7 @@ public sealed partial class TitleControll
             isLoaded = true;
         }
 
-        PrepareBoard(services.Record);
+        PrepareBoard(services.Record, services.Log);
         var notice = services.PendingNotice ?? string.Empty;
         services.PendingNotice = null;
         if (FixDamagedClock())
@@ -143,7 +143,7 @@ public sealed partial class TitleControll
         }
 
         LoadGameData(_services.Record, _services.Store, _services.Log);
-        PrepareBoard(_services.Record);
+        PrepareBoard(_services.Record, _services.Log);
         FixDamagedClock();
         ShowNotice(RestoredMessage);
         _layout.RecoverPanel.Hide();
@@ -171,7 +171,7 @@ public sealed partial class TitleControll
 
     public string GetTips() => GameRecord.arrayTipsStr[_services.Random.Range(0, GameRecord.arrayTipsStr.Count)];
 
-    private static void PrepareBoard(GameRecord r)
+    private static void PrepareBoard(GameRecord r, Action<string> log)
     {
         if (r.dungeonLevelMax == 0)
         {
@@ -180,6 +180,7 @@ public sealed partial class TitleControll
         else
         {
             RepairBoard(r);
+            ClearUnknownTreasures(r, log);
         }
     }
 

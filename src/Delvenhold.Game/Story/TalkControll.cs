@@ -158,12 +158,15 @@ public sealed partial class TalkControll
         _layout.Char02Shade.Hide();
     }
 
+    /// <summary>Full-width characters a line of the frame holds.</summary>
+    public const int PerLine = TalkScript.LineChars;
+
     private void SetTalk01(string txt)
     {
         _layout.NameText.Text = MasterName;
         _layout.PlaceName(left: true);
         _layout.TalkImage.Sprite = TalkPictures.FrameLeft;
-        _layout.TalkText.Text = txt;
+        _layout.TalkText.Text = LineBreak.Wrap(txt, PerLine);
     }
 
     private void SetTalk02(string txt, short kind)
@@ -175,7 +178,7 @@ public sealed partial class TalkControll
 
         _layout.PlaceName(left: false);
         _layout.TalkImage.Sprite = TalkPictures.FrameRight;
-        _layout.TalkText.Text = txt;
+        _layout.TalkText.Text = LineBreak.Wrap(txt, PerLine);
     }
 
     private void SetMaster(int face)

@@ -65,8 +65,9 @@ public sealed class TalkPanelLayout
         var more = TalkPanel.Add(new Label("TalkNextMark", "▼") { FontSize = 30, Color = new Rgba(150, 110, 80) });
         more.SetPosition((FrameWidth / 2f) - 50f, BoxCentreY - (BoxHeight / 2f) + 40f);
 
-        SkipButton = TalkPanel.Add(new Button("SkipButton", "Image/btn_small_plate") { Width = 240, Height = 100 });
-        SkipButton.SetPosition(400, 840);
+        // Under the frame's right end: the head bar above stays readable, rank and all.
+        SkipButton = TalkPanel.Add(new Button("SkipButton", "Image/btn_small_plate") { Width = 220, Height = 90 });
+        SkipButton.SetPosition(400, FrameY - (FrameHeight / 2f) - 55f);
         SkipButton.Add(new Label("SkipButtonText", "スキップ") { FontSize = 34, Outline = true });
 
         TalkPanel.Hide();

@@ -276,6 +276,25 @@ public class ObjectCatalogueTests
     }
 
     [Theory]
+    [InlineData(1_004_001, true, 4)]
+    [InlineData(1_035_001, true, 5)]
+    [InlineData(1_036_001, true, -1)]
+    [InlineData(1_009_001, true, -1)]
+    [InlineData(2_015_050, false, 5)]
+    [InlineData(2_016_050, false, -1)]
+    public void RankDigitsUpToFive_AreMarked(int code, bool monster, int word)
+    {
+        var game = TestGame.Create();
+        InfoDataControll.SetZukanFlag(game.Record, code);
+
+        var flags = monster ? game.Record.monsterZukanFlag : game.Record.fieldZukanFlag;
+        for (var r = 0; r < flags.Length; r++)
+        {
+            Assert.Equal(r == word ? 1 << ((code % 1_000_000) / 10_000) : 0, flags[r]);
+        }
+    }
+
+    [Theory]
     [InlineData(9, 9, 8, 8, 5, 4)]
     [InlineData(10, 10, 9, 8, 5, 4)]
     [InlineData(15, 11, 9, 9, 5, 4)]

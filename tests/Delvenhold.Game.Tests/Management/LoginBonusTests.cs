@@ -1,5 +1,6 @@
 using Delvenhold.Game.Management;
 using Delvenhold.Game.State;
+using Delvenhold.Game.Tests.Support;
 
 namespace Delvenhold.Game.Tests.Management;
 
@@ -50,5 +51,62 @@ public class LoginBonusTests
         fx.Clock.Advance(TimeSpan.FromDays(1));
         fx.Game.checkLogInBns();
         Assert.Equal((10, 2), (fx.Record.adTicketCnt, fx.Record.loginCnt));
+    }
+
+    [Theory]
+    [InlineData(2024531, 2024, 6, 1, true)]
+    [InlineData(2025231, 2025, 1, 1, true)]
+    [InlineData(2027225, 2025, 12, 25, false)]
+    [InlineData(2027225, 2026, 12, 24, false)]
+    // 2025115 reads as 15 Jan 2025 or 15 Nov 2024.
+    [InlineData(2025115, 2025, 1, 20, true)]
+    [InlineData(2025115, 2024, 12, 1, true)]
+    [InlineData(2025115, 2024, 11, 1, false)]
+    // 30 Feb is no day, 30 Dec 2024 is.
+    [InlineData(2025230, 2025, 1, 2, true)]
+    [InlineData(2024999, 2024, 6, 1, null)]
+    [InlineData(2024000, 2024, 6, 1, null)]
+    [InlineData(-2024601, 2024, 6, 1, null)]
+    [InlineData(20261222, 2026, 12, 23, null)]
+    public void MovedForward_ReadsBothDatesACodeCanStandFor(int stored, int y, int m, int d, bool? forward) =>
+        Assert.Equal(forward, LoginBonus.MovedForward(stored, new DateTime(y, m, d, 0, 0, 0, DateTimeKind.Utc)));
+
+    [Fact]
+    public void AClockTurnedBackAYearAndForwardAgain_PaysNothing_UntilANewDay()
+    {
+        var fx = new EconomyFixture(r => r.g_system_todayInt = GameRecord.ToDayInt(TestGame.DefaultNow));
+        Assert.Equal(0, fx.Record.adTicketCnt);
+
+        fx.Clock.Utc = TestGame.DefaultNow.AddYears(-2);
+        fx.Game.checkLogInBns();
+        fx.Clock.Utc = TestGame.DefaultNow;
+        fx.Game.checkLogInBns();
+        fx.Clock.Utc = TestGame.DefaultNow.AddYears(-2).AddDays(3);
+        fx.Game.checkLogInBns();
+        fx.Clock.Utc = TestGame.DefaultNow.AddHours(5);
+        fx.Game.checkLogInBns();
+
+        Assert.Equal((0, 0), (fx.Record.adTicketCnt, fx.Record.loginCnt));
+        Assert.Equal(GameRecord.ToDayInt(TestGame.DefaultNow), fx.Record.g_system_todayInt);
+
+        fx.Clock.Utc = TestGame.DefaultNow.AddDays(1);
+        fx.Game.checkLogInBns();
+        Assert.Equal((5, 1), (fx.Record.adTicketCnt, fx.Record.loginCnt));
+    }
+
+    [Fact]
+    public void ADamagedStoredDay_PaysOnce_AndSaysSoInTheLog()
+    {
+        var fx = new EconomyFixture(r => r.g_system_todayInt = GameRecord.ToDayInt(TestGame.DefaultNow));
+        var logged = new List<string>();
+        fx.Services.Log = logged.Add;
+        fx.Record.g_system_todayInt = 2026_999;
+
+        fx.Game.checkLogInBns();
+        fx.Game.checkLogInBns();
+
+        Assert.Equal((5, 1), (fx.Record.adTicketCnt, fx.Record.loginCnt));
+        Assert.Equal(GameRecord.ToDayInt(TestGame.DefaultNow), fx.Record.g_system_todayInt);
+        Assert.Single(logged, l => l.Contains("2026999", StringComparison.Ordinal));
     }
 }

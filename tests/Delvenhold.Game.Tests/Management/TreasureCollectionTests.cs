@@ -100,7 +100,7 @@ public class TreasureCollectionTests
         Assert.Equal((1, 4), (fx.Record.adTicketCnt, fx.Record.adlockCnt));
         Assert.Equal(Math.Max(before, 0) + 1, fx.Record.itemCnt[expected]);
         Assert.Equal(0, CellCode.DropRarity(fx.Record.blockState[1, 4]));
-        Assert.Equal(ItemControll.GetItemName(expected) + "を手に入れました", fx.ConfirmText);
+        Assert.Equal(ItemControll.GetItemName(expected) + "を手に入れました\n\nアイテムはメニューの「図鑑」→「アイテム図鑑」で確認できます", fx.ConfirmText);
         Assert.Equal(ItemControll.GetItemSprite(expected), fx.Layout.Info.InfoItemImage.Sprite);
     }
 
@@ -277,11 +277,22 @@ public class TreasureCollectionTests
         });
         fx.Layout.TreasureAllButton.Click();
         Assert.False(fx.Layout.Treasure.InfoTreasureImage.IsHidden);
+        var counts = fx.Layout.Treasure.TreasureAllCounts;
+        Assert.Equal(["0個", "1個", "0個", "0個", "0個", "3個"], counts.Select(l => l.Text));
         fx.Layout.Treasure.ButtonTreasureAll[rarity - 1].Click();
         Assert.Equal(ask, fx.SelectText);
         fx.Game.YesInfoPanel();
 
         Assert.Equal(hearts, fx.Record.heartValue);
+        // Nothing of that rarity is said, not passed over in silence; the counts follow what was taken.
+        Assert.Equal(hearts == 0, fx.DialogOpen);
+        if (hearts == 0)
+        {
+            Assert.Equal("回収できるノーマル宝箱はありません", fx.ConfirmText);
+            fx.Game.YesInfoPanel();
+        }
+
+        Assert.Equal("0個", counts[rarity - 1].Text);
         Assert.False(fx.Layout.Treasure.InfoTreasureImage.IsHidden);
 
         // A rarity nobody holds: no sound and no "+0".
@@ -328,5 +339,20 @@ public class TreasureCollectionTests
         fx.Game.OnKey(Delvenhold.Game.Platform.GameKey.Back);
         Assert.True(t.TreasurePanel.IsHidden);
         Assert.False(fx.Game.menuFlag);
+    }
+
+    [Fact]
+    public void TheTwoSigns_StandEitherSideOfTheEntrance_AsThePlayGuideSays()
+    {
+        // The entrance arch of the surface picture spans x 1540..1760 from the board's left edge.
+        var fx = new EconomyFixture();
+        var treasure = fx.Layout.Treasure.TreasureBoardButton;
+        var rules = fx.Layout.DungeonBoardButton;
+        var x0 = GameSceneLayout.BaseX;
+
+        Assert.InRange(treasure.X - (treasure.Width / 2) - x0, 1760f, GameSceneLayout.BoardWidth);
+        Assert.InRange(treasure.X + (treasure.Width / 2) - x0, 1760f, GameSceneLayout.BoardWidth);
+        Assert.True(rules.X + (rules.Width / 2) - x0 < 1540f);
+        Assert.Contains("右側にある看板", Game.Story.TalkKinds.All.Single(k => k.Kind == 111).FirstLine ?? string.Empty, StringComparison.Ordinal);
     }
 }

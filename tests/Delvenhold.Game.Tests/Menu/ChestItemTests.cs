@@ -67,6 +67,33 @@ public class ChestItemTests
     }
 
     [Fact]
+    public void ARankUpOverTheChestsPanel_GivesThePanelItsHoldBack_WhenTheNoticeCloses()
+    {
+        var fx = ChestList(swords: 1);
+        fx.Record.dungeonLevelMax = 1;
+        var m = fx.Menu();
+        fx.Click(m.Item.ButtonNext, 3);
+        fx.Click(m.Item.IconButton[Sword - 60]);
+        fx.Yes();
+        Assert.False(fx.Scene.Layout.RankUp.RankUpPanel.IsHidden);
+
+        fx.Click(fx.Scene.Layout.RankUp.RankUpCloseButton);
+        fx.Game.gamePanelPos = System.Numerics.Vector2.Zero;
+        fx.Input.Set(Game.Platform.TouchPhase.Began, 500, 1000);
+        fx.Frame();
+        fx.Input.Set(Game.Platform.TouchPhase.Moved, 500, 1200);
+        fx.Frame();
+        fx.Input.Clear();
+
+        Assert.False(fx.Scene.Layout.Ope.OpePanel.IsHidden);
+        Assert.True(fx.Game.menuFlag);
+        Assert.Equal(System.Numerics.Vector2.Zero, fx.Game.gamePanelPos);
+
+        fx.Click(fx.Scene.Layout.Ope.ButtonOpeClose);
+        Assert.False(fx.Game.menuFlag);
+    }
+
+    [Fact]
     public void ItemsNotHeld_CannotGoIntoTheChest_AndClosingTheListLeavesItEmpty()
     {
         var fx = ChestList(swords: 1);

@@ -21,6 +21,22 @@ public class SetteiTests
     };
 
     [Theory]
+    [InlineData("Bgm")]
+    [InlineData("Se")]
+    [InlineData("Cv")]
+    [InlineData("FullScreen")]
+    public void OnAndOffButtons_SayOnAndOff_InWords(string row)
+    {
+        var fx = MenuFixture.Open();
+        var main = fx.Menu().Main;
+        foreach (var (which, word) in new[] { ("On", "オン"), ("Off", "オフ") })
+        {
+            var b = (Button)main.MenuPanel.Find(row + which + "Button")!;
+            Assert.Equal(word, Assert.Single(b.Children.OfType<Label>()).Text);
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Settings))]
     public void EverySetting_ChangesAtOnce_AndSurvivesTheSaveOfClosingTheMenu(string field, string button, int value)
     {

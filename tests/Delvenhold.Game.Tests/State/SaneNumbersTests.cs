@@ -82,4 +82,49 @@ public class SaneNumbersTests
         Assert.Equal(500, services.Record.adlockTimer);
         Assert.Equal(damaged ? string.Empty : TitleControll.ClockBehindMessage, layout.NoticeText.Text);
     }
+
+    [Fact]
+    public void TreasuresOfARarityNoOneDrops_AreClearedAtLoad_WithOneLogLine_AndTheRestIsKept()
+    {
+        var store = new MemoryKeyValueStore();
+        var saved = TestGame.Create(store: store);
+        TitleControll.BuildNewGameBoard(saved.Record);
+        saved.Record.dungeonLevelMax = 1;
+        var b = saved.Record.blockState;
+        (b[0, 0], b[0, 1]) = (1_000_005, 107_000_040);
+        (b[0, 2], b[0, 3]) = (1_000_005, 109_000_000);
+        (b[0, 4], b[0, 5]) = (1_000_005, 106_000_012);
+        (b[0, 6], b[0, 7]) = (1_000_005, 100_000_012);
+        TitleControll.SaveGameDataAll(saved);
+
+        var services = TestGame.Create(store: store);
+        var log = new List<string>();
+        services.Log = log.Add;
+        _ = new TitleControll(services, new TitleSceneLayout(new Node("root")));
+
+        var r = services.Record.blockState;
+        Assert.Equal((100_000_040, 100_000_000, 106_000_012, 100_000_012), (r[0, 1], r[0, 3], r[0, 5], r[0, 7]));
+        var line = Assert.Single(log);
+        Assert.Contains("0-1 (7), 0-3 (9)", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASaveWithOnlyKnownTreasures_LoadsAsBefore_AndLogsNothing()
+    {
+        var store = new MemoryKeyValueStore();
+        var saved = TestGame.Create(store: store);
+        TitleControll.BuildNewGameBoard(saved.Record);
+        saved.Record.dungeonLevelMax = 1;
+        (saved.Record.blockState[0, 4], saved.Record.blockState[0, 5]) = (1_000_005, 101_000_012);
+        var before = (int[,])saved.Record.blockState.Clone();
+        TitleControll.SaveGameDataAll(saved);
+
+        var services = TestGame.Create(store: store);
+        var log = new List<string>();
+        services.Log = log.Add;
+        _ = new TitleControll(services, new TitleSceneLayout(new Node("root")));
+
+        Assert.Equal(before, services.Record.blockState);
+        Assert.Empty(log);
+    }
 }

@@ -87,7 +87,7 @@ public class SaveStoreTests
         }
 
         Assert.Equal(1, store.FlushCount);
-        Assert.Equal(32 + 1 + 300 + 20 + 300 + 12, store.Values.Count); // the save writes 32 single keys; the test added "todayInt"
+        Assert.Equal(37 + 1 + 300 + 20 + 300 + 12, store.Values.Count); // the save writes 37 single keys; the test added "todayInt"
     }
 
     [Fact]
@@ -100,6 +100,9 @@ public class SaveStoreTests
             "FieldStockNum", "FieldMax", "ObjectStockNum", "AdLock1", "AdLock2", "AdLock3", "AdCnt1", "AdCnt2", "AdLock", "AdCnt",
             "Bgm", "BgmKind", "Se", "Cv", "Anime", "Scroll", "KiyakuTreasure", "KiyakuCapture", "BoardTreasure", "HokakuItem",
             "HokakuItem2", "LoginCnt", "AdTicketCnt", "ReviewFlag", "StoryFlag",
+
+            // Added later: a save without them reads as nothing held and nothing paid.
+            "HeldKind", "HeldRight", "LotteryHearts", "LotteryCrystals", "LotteryAd",
         ];
         (string Prefix, int Count)[] lists =
             [("MonsterStock", 100), ("FieldStock", 100), ("ItemCnt", 100), ("ObjectStock", 20), ("MonsterZukan", 6), ("FieldZukan", 6)];
@@ -112,7 +115,7 @@ public class SaveStoreTests
         var services = TestGame.Create();
         TitleControll.SaveGameDataAll(services);
 
-        Assert.Equal(664, expected.Length);
+        Assert.Equal(669, expected.Length);
         Assert.Equal(expected, ((MemoryKeyValueStore)services.Store).Values.Keys.Order(StringComparer.Ordinal));
     }
 

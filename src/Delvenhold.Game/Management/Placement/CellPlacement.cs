@@ -84,6 +84,7 @@ public sealed class CellPlacement(GameControll game)
         game.bef_clickPosX = game.bef_clickPosY = -1;
         game.ret_clickPosX = game.ret_clickPosY = -1;
         game.tmpBlockState = 0;
+        (Record.HeldKind, Record.HeldRight) = (game.createKind, 0);
         game.Kiyaku.AddKiyakuLevel(game.createKind);
         game.Layout.Placement.LayoutPanel.Show();
     }
@@ -124,6 +125,8 @@ public sealed class CellPlacement(GameControll game)
             SetMarker(y, x, true);
         }
 
+        // Held, it lives only here until put down: the save keeps it, right cell and all.
+        (Record.HeldKind, Record.HeldRight) = (code, IsPair(code) && x <= 10 ? game.tmpBlockState : 0);
         game.Layout.Placement.LayoutPanel.Show();
         Ope.OpePanel.Hide();
     }
@@ -181,6 +184,7 @@ public sealed class CellPlacement(GameControll game)
         game.SndSePlay("decide");
         game.createMode = 0;
         game.tmpBlockState = 0;
+        (Record.HeldKind, Record.HeldRight) = (0, 0);
         game.Layout.Placement.LayoutPanel.Hide();
         game.RefreshDungeonRank();
     }
@@ -215,6 +219,7 @@ public sealed class CellPlacement(GameControll game)
         game.Kiyaku.DecKiyakuLevel(code);
         game.createMode = 0;
         game.tmpBlockState = 0;
+        (Record.HeldKind, Record.HeldRight) = (0, 0);
         game.Layout.Placement.LayoutPanel.Hide();
         game.RefreshDungeonRank();
     }

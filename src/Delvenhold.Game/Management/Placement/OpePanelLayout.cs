@@ -12,6 +12,7 @@ public sealed class OpePanelLayout
     public const string ItemButtonSprite = "Image/btn_item";
     public const string PlainButtonSprite = "Image/btn_common";
     public const string CloseButtonSprite = "Image/btn_close";
+    public const float LvupWidth = 330f;
 
     public OpePanelLayout(Node root)
     {
@@ -21,11 +22,13 @@ public sealed class OpePanelLayout
         opeName = PanelParts.Text(plate, "opeName", -480, 130, 46, TextAlign.Left);
         opeLv = PanelParts.Text(plate, "opeLv", 480, 130, 42, TextAlign.Right);
         ButtonOpeMove = PanelParts.Button(plate, "ButtonOpeMove", "移動", PlainButtonSprite, -345, 10);
-        ButtonOpeLvup = PanelParts.Button(plate, "ButtonOpeLvup", "レベルアップ", LevelUpButtonSprite, 0, 10, 300, 120);
+        ButtonOpeLvup = PanelParts.Button(plate, "ButtonOpeLvup", "レベルアップ", LevelUpButtonSprite, 0, 10, LvupWidth, LvupWidth * 0.4f);
         opeLevelImage = ButtonOpeLvup;
 
-        // The plate carries its symbol on the left; the words sit beside it.
-        PanelParts.LabelOf(ButtonOpeLvup).SetPosition(30, 0);
+        // The plate carries its symbol on its left two fifths; the words fill the rest beside it.
+        var words = PanelParts.LabelOf(ButtonOpeLvup);
+        words.FontSize = 30;
+        words.SetPosition(LvupWidth * 0.2f, 0);
         ButtonOpeShinka = PanelParts.Button(plate, "ButtonOpeShinka", "進化", PlainButtonSprite, 345, 10);
         ButtonOpeDetail = PanelParts.Button(plate, "ButtonOpeDetail", "詳細", PlainButtonSprite, -175, -120);
         ButtonOpeClose = PanelParts.Button(plate, "ButtonOpeClose", "閉じる", CloseButtonSprite, 175, -120);

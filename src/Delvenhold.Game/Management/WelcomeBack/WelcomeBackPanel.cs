@@ -45,7 +45,7 @@ public sealed class WelcomeBackPanel(GameControll game, WelcomeBackPanelLayout l
 
     public void ButtonWelcomeClose()
     {
-        game.SndSePlay("Sound/SE/cancel");
+        game.SndSePlay("cancel");
         layout.WelcomePanel.Hide();
         report.Clear();
     }
