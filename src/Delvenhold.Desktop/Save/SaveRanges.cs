@@ -18,6 +18,13 @@ internal static class SaveRanges
     {
         // Written by the login bonus and the pause handlers only, so a save can predate it.
         [SaveKeys.TodayInt] = 0,
+
+        // A step cut short by a save: an export from before these were kept has none to carry.
+        ["HeldKind"] = 0,
+        ["HeldRight"] = 0,
+        ["LotteryHearts"] = 0,
+        ["LotteryCrystals"] = 0,
+        ["LotteryAd"] = 0,
     };
 
     private static readonly int Species = Math.Max(InfoDataControll.arrayMonsterInfo.Length, InfoDataControll.arrayFieldInfo.Length) / (ObjectCode.TopRank + 1);
@@ -98,6 +105,13 @@ internal static class SaveRanges
         One("LoginCnt", nameof(GameRecord.loginCnt), Between(0, 9));
         One("ReviewFlag", nameof(GameRecord.reviewFlag), Between(0, 2));
         One("StoryFlag", nameof(GameRecord.storyFlag), Between(0, 5));
+
+        // The load checks a held object in full (and drops one that is not real); here only its kind.
+        One("HeldKind", nameof(GameRecord.HeldKind), new Range(v => v is 0 or CellCode.Stairs || ObjectCode.IsFountain(v) || ObjectCode.IsChest(v) || ((ObjectCode.IsMonster(v) || ObjectCode.IsField(v)) && Known(v)), "0 or an object of the catalogue"));
+        One("HeldRight", nameof(GameRecord.HeldRight), Between(int.MinValue, int.MaxValue));
+        One("LotteryHearts", nameof(GameRecord.LotteryHearts), new Range(v => v is 0 or 100 or 500, "0, 100 or 500"));
+        One("LotteryCrystals", nameof(GameRecord.LotteryCrystals), new Range(v => v is 0 or 200 or 400, "0, 200 or 400"));
+        One("LotteryAd", nameof(GameRecord.LotteryAd), Between(0, 2));
         Each(SaveKeys.MonsterStock, nameof(GameRecord.monsterStock), new Range(v => v == 0 || (ObjectCode.IsMonster(v) && Known(v)), "0 or a monster of the catalogue"));
         Each(SaveKeys.FieldStock, nameof(GameRecord.fieldStock), new Range(v => v == 0 || (ObjectCode.IsField(v) && Known(v)), "0 or a field of the catalogue"));
         Each(SaveKeys.ObjectStock, nameof(GameRecord.objectStock), new Range(v => v is 0 or CellCode.Stairs || ObjectCode.IsFountain(v) || ObjectCode.IsChest(v), "0, stairs, a fountain or a chest"));
