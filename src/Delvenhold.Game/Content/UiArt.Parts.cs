@@ -139,15 +139,26 @@ internal static partial class UiArt
         return c;
     }
 
-    private static PixelCanvas Speed(int marks, bool on, bool animation)
+    // The normal button is one picture for both the scroll and the animation rows, so it shows a
+    // plain dot between the rows' own marks (bars for scrolling, chevrons for animation).
+    private static PixelCanvas Speed(int marks, bool on, SpeedMark mark)
     {
         var fill = on ? 0xFFD8802Au : 0xFF4A4656u;
         var c = Plate(24, 12, fill, on ? Gold : 0xFF8A8698, on);
         var tone = on ? Palette.White : Palette.Grey;
+        if (mark == SpeedMark.Dot)
+        {
+            c.Ellipse(11.5f, 5.5f, 2.2f, 2.2f, tone);
+            return c;
+        }
+
+        // Each mark is 3 wide with a gap of 1 (chevrons) or 2 wide with a gap of 1 (bars), centred.
+        var width = mark == SpeedMark.Chevron ? 3 : 2;
+        var x0 = (24 - ((marks * (width + 1)) - 1)) / 2;
         for (var i = 0; i < marks; i++)
         {
-            var x = 3 + (i * 3);
-            if (animation)
+            var x = x0 + (i * (width + 1));
+            if (mark == SpeedMark.Chevron)
             {
                 c.Line(x, 3, x + 2, 6, tone);
                 c.Line(x + 2, 6, x, 9, tone);

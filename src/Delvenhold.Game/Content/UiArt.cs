@@ -86,7 +86,8 @@ internal static partial class UiArt
         {
             if (p == $"btn_{name}_on" || p == $"btn_{name}_off")
             {
-                return Speed(marks, p.EndsWith("_on", StringComparison.Ordinal), name is "slow" or "quick").ToImage(8);
+                var mark = name switch { "slow" or "quick" => SpeedMark.Chevron, "normal" => SpeedMark.Dot, _ => SpeedMark.Bar };
+                return Speed(marks, p.EndsWith("_on", StringComparison.Ordinal), mark).ToImage(8);
             }
         }
 
