@@ -45,7 +45,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>What the quit button does; the window sets it.</summary>
     public Action? QuitAction { get; set; }
 
-    public static DesktopHost Create(CommandLineOptions options, string dataDir)
+    /// <param name="clock">The wall clock; the machine's unless a driver steps its own.</param>
+    public static DesktopHost Create(CommandLineOptions options, string dataDir, Game.Platform.IClock? clock = null)
     {
         var (settings, settingsProblem) = SettingsLoader.Load(options.SaveDir ?? UserPaths.ConfigDir());
         if (settingsProblem is not null)
@@ -64,7 +65,7 @@ internal sealed class DesktopHost : IDisposable
         var overlay = new StandInOverlay();
         var ads = new LocalAdService(settings, overlay);
         var purchases = new LocalStore(settings, overlay);
-        var services = new GameServices(new SeededRandom(options.Seed), new SystemClock(), store, audio, device, ads, purchases, content, settings);
+        var services = new GameServices(new SeededRandom(options.Seed), clock ?? new SystemClock(), store, audio, device, ads, purchases, content, settings);
         host = new DesktopHost(services, store, audio, overlay);
         services.Log = Warn;
         services.Recovery = new SaveRecovery(store, backups);

@@ -15,7 +15,7 @@ public class EconomyWindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, WindowWidth = width, WindowHeight = height };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var w = new WindowDriver(options, host, withStandIns: true);
         var tag = $"{width}x{height}";
         w.Click(Assert.IsType<TitleScene>(w.Game.Runner!.Current).Layout.StartButton);
@@ -73,7 +73,7 @@ public class EconomyWindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var w = new WindowDriver(options, host, withStandIns: true);
         w.Frames(6);
         var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
@@ -118,7 +118,7 @@ public class EconomyWindowTests
         using var dir = new TempDir();
         var tag = $"{width}x{height}";
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true, WindowWidth = width, WindowHeight = height };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var w = new WindowDriver(options, host, withStandIns: true);
         w.Frames(6);
         var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);

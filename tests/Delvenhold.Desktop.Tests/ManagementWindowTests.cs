@@ -11,7 +11,7 @@ public class ManagementWindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5 };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var w = new WindowDriver(options, host);
         var title = Assert.IsType<Game.State.TitleScene>(w.Game.Runner!.Current);
         w.Click(title.Layout.StartButton);
@@ -54,7 +54,7 @@ public class ManagementWindowTests
         {
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true, WindowWidth = width, WindowHeight = height };
-            using var host = DesktopHost.Create(options, dir.Path);
+            using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
             using var w = new WindowDriver(options, host);
             w.Frames(6);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);

@@ -17,7 +17,7 @@ public class MenuWindowTests
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = width, WindowHeight = height, WindowGiven = true };
             var tag = $"{width}x{height}";
-            using var host = DesktopHost.Create(options, dir.Path);
+            using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
             using var w = new WindowDriver(options, host, dir.Path);
             w.Frames(120);
             var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);

@@ -15,7 +15,7 @@ public class StockWindowTests
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true, WindowWidth = width, WindowHeight = height };
             var tag = $"{width}x{height}";
-            using (var host = DesktopHost.Create(options, dir.Path))
+            using (var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock()))
             using (var w = new WindowDriver(options, host))
             {
                 // Two seconds, so the board's own animation frames have all been drawn once.

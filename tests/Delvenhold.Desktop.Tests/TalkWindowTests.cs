@@ -18,7 +18,7 @@ public class TalkWindowTests
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5 };
         var shots = Artifacts.Dir();
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         (bool, float, float)? pointer = null;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
@@ -100,7 +100,7 @@ public class TalkWindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, WindowWidth = 1200, WindowHeight = 900 };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         (bool, float, float)? pointer = null;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {

@@ -18,7 +18,7 @@ public class WelcomeAndFightWindowTests
             var tag = $"{width}x{height}";
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7, WindowWidth = width, WindowHeight = height };
-            using var host = DesktopHost.Create(options, dir.Path);
+            using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
             var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step };
             try
             {

@@ -28,6 +28,9 @@ internal sealed class WindowDriver : IDisposable
 
     public DelvenholdGame Game { get; }
 
+    /// <summary>The wall clock of a window test: it moves one step a frame, as the game's own clock does.</summary>
+    public static SteppedClock SteppedClock() => new(DateTime.UtcNow);
+
     /// <summary>Textures the clicks' own frames had to make; a screen's panels have theirs made when it arrives.</summary>
     public List<string> MadeOnClicks { get; } = [];
 

@@ -22,7 +22,7 @@ public class WindowIconTests
 
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var driver = new WindowDriver(options, host);
         var window = Run("xdotool", "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(window);

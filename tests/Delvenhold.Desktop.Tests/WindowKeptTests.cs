@@ -17,7 +17,7 @@ public class WindowKeptTests
     {
         using var dir = new TempDir();
         var given = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, WindowWidth = 405, WindowHeight = 720, WindowGiven = true };
-        using (var host = DesktopHost.Create(given, dir.Path))
+        using (var host = DesktopHost.Create(given, dir.Path, WindowDriver.SteppedClock()))
         using (var w = new WindowDriver(given, host, configDir: dir.Path))
         {
             Assert.Null(WindowPlacement.Load(dir.Path));
@@ -53,7 +53,7 @@ public class WindowKeptTests
         Assert.Equal((70, 576, 1024), (kept.X, kept.Width, kept.Height));
 
         var again = new CommandLineOptions { SaveDir = dir.Path, Seed = 3 };
-        using (var host = DesktopHost.Create(again, dir.Path))
+        using (var host = DesktopHost.Create(again, dir.Path, WindowDriver.SteppedClock()))
         using (var w = new WindowDriver(again, host, configDir: dir.Path))
         {
             Assert.Equal((576, 1024), w.BackBuffer);

@@ -25,7 +25,7 @@ public class WindowTests
         Assert.NotNull(font);
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7 };
         var shots = Artifacts.Dir();
-        using (var host = DesktopHost.Create(options, dir.Path))
+        using (var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock()))
         {
             (bool, float, float)? pointer = null;
             using var game = new DelvenholdGame(options, host.Services, font)
@@ -83,7 +83,7 @@ public class WindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5 };
-        using (var host = DesktopHost.Create(options, dir.Path))
+        using (var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock()))
         {
             (bool, float, float)? pointer = null;
             using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
@@ -162,7 +162,7 @@ public class WindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         (bool, float, float)? pointer = null;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!)
         {
@@ -209,7 +209,7 @@ public class WindowTests
         {
             using var dir = new TempDir();
             var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 5, DemoBoard = true, WindowWidth = w, WindowHeight = h };
-            using var host = DesktopHost.Create(options, dir.Path);
+            using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
             using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step, ActivityOverride = () => WindowActivity.Focused };
             for (var i = 0; i < 30; i++)
             {
@@ -271,7 +271,7 @@ public class WindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7 };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step, ActivityOverride = () => WindowActivity.Focused };
         game.RunOneFrame();
         var start = Assert.IsType<TitleScene>(game.Runner!.Current).Layout.StartButton;
@@ -307,7 +307,7 @@ public class WindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         var activity = WindowActivity.Focused;
         using var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step, ActivityOverride = () => activity };
         for (var i = 0; i < 60; i++)
@@ -355,7 +355,7 @@ public class WindowTests
     {
         using var dir = new TempDir();
         var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 3, DemoBoard = true, WindowWidth = width, WindowHeight = height };
-        using var host = DesktopHost.Create(options, dir.Path);
+        using var host = DesktopHost.Create(options, dir.Path, WindowDriver.SteppedClock());
         using var window = new WindowDriver(options, host);
         window.Frames(200);
         Assert.IsType<GameScene>(window.Game.Runner!.Current);

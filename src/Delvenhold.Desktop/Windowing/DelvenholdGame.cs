@@ -321,6 +321,12 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         var dt = FixedStep ?? (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
+        if (FixedStep is not null && _services.Clock is SteppedClock stepped)
+        {
+            // Each tick stands for one step of wall time, minimised or not.
+            stepped.Advance(dt);
+        }
+
         if (_loop.Tick(activity, dt))
         {
             _drawWanted = true;
