@@ -36,7 +36,7 @@ internal static class DesktopApp
         if (options.WriteIconFile is { } iconFile)
         {
             // Needs no save, font or display: the release script runs it on a bare build machine.
-            var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets, Console.Error.WriteLine) : null);
+            var content = new ContentLibrary(DesktopHost.AssetsFolder(options.AssetsDir, AppContext.BaseDirectory) is { } assets ? new FolderContentSource(assets, Console.Error.WriteLine) : null);
             return WindowIcon.Write(iconFile, content, Console.Out, Console.Error);
         }
 

@@ -45,6 +45,21 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>What the quit button does; the window sets it.</summary>
     public Action? QuitAction { get; set; }
 
+    /// <summary>
+    /// Where real art is read from first: the folder given with --assets, else an assets folder
+    /// beside the executable when there is one, else none.
+    /// </summary>
+    public static string? AssetsFolder(string? given, string executableDir)
+    {
+        if (given is not null)
+        {
+            return given;
+        }
+
+        var beside = Path.Combine(executableDir, "assets");
+        return Directory.Exists(beside) ? beside : null;
+    }
+
     /// <param name="clock">The wall clock; the machine's unless a driver steps its own.</param>
     public static DesktopHost Create(CommandLineOptions options, string dataDir, Game.Platform.IClock? clock = null)
     {
@@ -58,7 +73,7 @@ internal sealed class DesktopHost : IDisposable
         var store = SqliteKeyValueStore.Open(dataDir);
         var backups = new SaveBackups(dataDir, () => DateTime.UtcNow, Warn);
         store.Backups = backups;
-        var content = new ContentLibrary(options.AssetsDir is { } assets ? new FolderContentSource(assets, Warn) : null);
+        var content = new ContentLibrary(AssetsFolder(options.AssetsDir, AppContext.BaseDirectory) is { } assets ? new FolderContentSource(assets, Warn) : null);
         var audio = new DesktopAudio(content, Warn);
         DesktopHost? host = null;
         var device = new DesktopDevice(() => host?.QuitAction?.Invoke());
