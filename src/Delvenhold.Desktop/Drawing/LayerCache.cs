@@ -1,0 +1,127 @@
+using Delvenhold.Game.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Delvenhold.Desktop.Drawing;
+
+/// <summary>
+/// Keeps the part of the frame that has stopped changing. The nodes drawn first (the sky, the
+/// walls, the floors' cells: everything before the first node that keeps changing) are drawn
+/// once into a target of the window's size, over the same black, through the same states, and
+/// each frame starts as one opaque copy of it: the same pixels as drawing them again. The rest
+/// is drawn over it as before. Where the kept part ends follows what changed in the last few
+/// frames; a change before that place, or a new window size, draws the kept part again.
+/// </summary>
+internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) : IDisposable
+{
+    // Frames of history that choose where the kept part ends: the median first change among
+    // them, so a rare change (an icon every tenth frame) does not shrink it and a steady one does.
+    private const int History = 8;
+
+    private readonly int[] _changes = new int[History];
+    private readonly int[] _sorted = new int[History];
+    private RenderTarget2D? _kept;
+    private Node? _root;
+    private int _end;
+    private int _filled;
+    private int _validFrames;
+
+    /// <summary>Nodes the kept part holds (0: nothing kept); what the last frame took from it.</summary>
+    public int KeptNodes { get; private set; }
+
+    /// <summary>Times the kept part was drawn again.</summary>
+    public long Rebuilds { get; private set; }
+
+    /// <summary>
+    /// Brings the kept part up to date for a frame of <paramref name="width"/> × <paramref name="height"/>
+    /// and returns where the frame's own drawing starts. Call before the frame's target is set:
+    /// a rebuild draws into the kept target. <paramref name="begin"/> begins the frame's batch.
+    /// </summary>
+    public int Prepare(Node root, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
+    {
+        var first = renderer.FirstChange(root);
+        if (!ReferenceEquals(root, _root))
+        {
+            _root = root;
+            _filled = 0;
+            first = 0;
+            Forget();
+        }
+
+        _changes[_filled % History] = first;
+        _filled++;
+        var wanted = Median();
+        var sizeOk = _kept is not null && _kept.Width == width && _kept.Height == height;
+        var valid = sizeOk && first >= _end;
+        if (valid)
+        {
+            _validFrames++;
+        }
+
+        // Grow when the history says more has settled and the kept part has held for a while
+        // (at once while nothing is kept: there is nothing to lose).
+        var grow = valid && wanted > _end && (_validFrames >= History || KeptNodes == 0);
+        if (valid && !grow)
+        {
+            return KeptNodes;
+        }
+
+        if (wanted <= 0)
+        {
+            Forget();
+            return 0;
+        }
+
+        if (_kept is null || !sizeOk)
+        {
+            _kept?.Dispose();
+            _kept = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+
+        device.SetRenderTarget(_kept);
+        device.Clear(Color.Black);
+        begin();
+        var drawn = renderer.Draw(target, root, view, 0, wanted);
+        batch.End();
+        Rebuilds++;
+        _validFrames = 0;
+        _end = wanted;
+        KeptNodes = drawn > 0 ? wanted : 0;
+        return KeptNodes;
+    }
+
+    /// <summary>Copies the kept part into the frame's target, which has been set and cleared.</summary>
+    public void Compose(SpriteBatch batch)
+    {
+        if (KeptNodes == 0 || _kept is null)
+        {
+            return;
+        }
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(_kept, Vector2.Zero, Color.White);
+        batch.End();
+    }
+
+    /// <summary>Drops the kept part: the next frame is drawn whole.</summary>
+    public void Forget()
+    {
+        KeptNodes = 0;
+        _end = 0;
+        _validFrames = 0;
+    }
+
+    public void Dispose()
+    {
+        _kept?.Dispose();
+        _kept = null;
+    }
+
+    private int Median()
+    {
+        var n = Math.Min(_filled, History);
+        Array.Copy(_changes, _sorted, n);
+        Array.Sort(_sorted, 0, n);
+        return _sorted[n / 2];
+    }
+}
