@@ -52,6 +52,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private bool _drawnSaveFail;
     private long _changedTicks;
     private long _steppedTicks;
+    private readonly FrameTimes _frameTimes = new();
     private Scene? _prepared;
     private Button? _pressed;
     private WindowState? _windowed;
@@ -417,6 +418,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _frameTimes.Frame();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var callsBefore = GraphicsDevice.Metrics.DrawCount;
         var vp = GraphicsDevice.PresentationParameters;
@@ -440,6 +442,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
+            Console.WriteLine(_frameTimes.Summary());
             Console.WriteLine(FormattableString.Invariant($"steps that changed the screen: {_changedTicks} of {_steppedTicks}; kept layer drawn again {_layers!.Rebuilds} times, last frame kept {_layers.KeptNodes} nodes"));
             Exit();
         }

@@ -1,0 +1,25 @@
+using Delvenhold.Scenes;
+
+// The game's window on a chosen screen, started as the game starts and run for a number of drawn
+// frames, for the anchor script. Usage: --scene title|board|full|panel [--frames N] [--screenshot FILE]
+var (scene, frames, shot) = ("board", 600, Path.Combine(Path.GetTempPath(), "delvenhold-scene.png"));
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--scene":
+            scene = args[++i];
+            break;
+        case "--frames":
+            frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+            break;
+        case "--screenshot":
+            shot = args[++i];
+            break;
+        default:
+            Console.Error.WriteLine("usage: Delvenhold.Scenes --scene title|board|full|panel [--frames N] [--screenshot FILE]");
+            return 2;
+    }
+}
+
+return SceneRun.Run(scene, frames, shot);
