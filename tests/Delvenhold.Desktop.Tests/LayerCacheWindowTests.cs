@@ -30,24 +30,43 @@ public class LayerCacheWindowTests
         w.Click(scene.Layout.Info.ConfirmOkButton);
         w.Game.Runner.Key(GameKey.Back);
 
-        // Adventurers arrive and walk: the board under them is kept, they are drawn each frame.
+        // Adventurers walk: the board under them is kept, they are drawn each frame, the bars over them are kept on their own.
+        for (var slot = 0; slot < 6; slot++)
+        {
+            var m = scene.Controller.PutAdventurer(slot, (short)(slot * 5));
+            m.moveState = Game.State.TitleControll.MOVE_WALK;
+            m.direction = Game.State.TitleControll.DIRECTION_RIGHT;
+            (m.blockPosY, m.blockPosX) = (1, (short)(1 + slot));
+            scene.Controller.charNumIn++;
+        }
+
         var kept = 0;
+        var panels = 0;
         var walking = 0;
         for (var i = 0; i < 16; i++)
         {
             w.Frames(15);
             Same(w, $"walk-{i}");
             kept = Math.Max(kept, w.Game.KeptNodes);
+            panels = Math.Max(panels, w.Game.KeptPanels);
             walking = Math.Max(walking, scene.Controller.mcharInfo.Count(m => MathF.Abs(m.pos.X) < Node.HiddenPosition - 500f));
         }
 
         Assert.True(kept > 100, $"the walls and cells are not kept ({kept} nodes)");
         Assert.True(walking > 0, "no adventurer walked while the frames were compared");
+        Assert.True(panels >= 2, $"the head and bottom bars are not kept ({panels} panels)");
+
+        // A kept bar's own change shows at once.
+        host.Services.Record.heartValue = 4321;
+        w.Frames(1);
+        Assert.Equal("4321", scene.Layout.HeartText.Text);
+        Same(w, "hearts-over-walkers");
 
         w.Click(scene.Layout.MenuButton);
         Same(w, "panel-open");
-        w.Frames(5);
+        w.Frames(12);
         Same(w, "panel-open-still");
+        Assert.True(w.Game.KeptPanels >= 3, $"the open menu is not kept ({w.Game.KeptPanels} panels)");
         w.Game.Runner.Key(GameKey.Back);
         w.Frames(1);
         Same(w, "panel-closed");

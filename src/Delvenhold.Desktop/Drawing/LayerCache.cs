@@ -11,6 +11,9 @@ namespace Delvenhold.Desktop.Drawing;
 /// each frame starts as one opaque copy of it: the same pixels as drawing them again. The rest
 /// is drawn over it as before. Where the kept part ends follows what changed in the last few
 /// frames; a change before that place, or a new window size, draws the kept part again.
+/// After it, each panel of the screen (a child of the root: the head and bottom bars, an open
+/// dialog) that has not changed for a few frames is kept too, over transparent, and composed as one
+/// picture of its own bounds; a change anywhere in it draws it live again.
 /// </summary>
 internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) : IDisposable
 {
@@ -20,6 +23,12 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
 
     private readonly int[] _changes = new int[History];
     private readonly int[] _sorted = new int[History];
+    // Panels kept at once, at most: each holds a target of the window's size.
+    private const int MostPanels = 4;
+
+    private readonly Dictionary<Node, Panel> _panels = [];
+    private readonly List<(Node Child, int Start, Panel? Panel)> _plan = new(64);
+    private BoundsTarget? _bounds;
     private RenderTarget2D? _kept;
     private Node? _root;
     private int _end;
@@ -38,6 +47,134 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     /// a rebuild draws into the kept target. <paramref name="begin"/> begins the frame's batch.
     /// </summary>
     public int Prepare(Node root, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
+    {
+        var from = PreparePrefix(root, width, height, view, batch, target, begin);
+        PreparePanels(root, from, width, height, view, batch, target, begin);
+        return from;
+    }
+
+    /// <summary>Panels kept now.</summary>
+    public int KeptPanels { get; private set; }
+
+    /// <summary>Draws what the frame does not take from the kept part: panels kept on their own as one picture each, the rest live.</summary>
+    public void DrawRest(SpriteBatch batch, IDrawTarget target, CanvasView view, int from)
+    {
+        for (var i = 0; i < _plan.Count; i++)
+        {
+            var (child, start, panel) = _plan[i];
+            if (panel is null)
+            {
+                renderer.DrawChild(target, child, view, start, from);
+            }
+            else if (!panel.Bounds.IsEmpty)
+            {
+                batch.Draw(panel.Target!, panel.Bounds, panel.Bounds, Color.White);
+            }
+        }
+    }
+
+    private void PreparePanels(Node root, int from, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
+    {
+        _plan.Clear();
+        KeptPanels = 0;
+        var index = 1;
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var count = SceneRenderer.Count(child);
+            if (index + count <= from)
+            {
+                index += count;
+                continue;
+            }
+
+            _plan.Add((child, index, index >= from ? Settled(child, index, width, height, view, batch, target, begin) : null));
+            index += count;
+        }
+
+        // Targets of panels that went away are given back.
+        foreach (var (node, panel) in _panels)
+        {
+            if (panel.Target is not null && SceneRenderer.Away(node))
+            {
+                panel.Target.Dispose();
+                panel.Target = null;
+                panel.Valid = false;
+                panel.Settled = 0;
+            }
+        }
+    }
+
+    // The panel's kept picture when it has one that is still right, drawn again when it has settled.
+    private Panel? Settled(Node child, int start, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
+    {
+        if (SceneRenderer.Away(child))
+        {
+            return null;
+        }
+
+        if (!_panels.TryGetValue(child, out var panel))
+        {
+            panel = new Panel();
+            _panels[child] = panel;
+        }
+
+        var sized = panel.Target is not null && panel.Target.Width == width && panel.Target.Height == height;
+        if (child.SubtreeChanged || (panel.Target is not null && !sized))
+        {
+            panel.Settled = 0;
+            panel.Valid = false;
+        }
+        else
+        {
+            panel.Settled++;
+        }
+
+        if (!panel.Valid && panel.Settled >= History && (panel.Target is not null || Holding() < MostPanels))
+        {
+            if (!sized)
+            {
+                panel.Target?.Dispose();
+                panel.Target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            }
+
+            _bounds ??= new BoundsTarget(target);
+            _bounds.Reset();
+            device.SetRenderTarget(panel.Target);
+            device.Clear(Color.Transparent);
+            begin();
+            renderer.DrawChild(_bounds, child, view, start, 0);
+            batch.End();
+            panel.Bounds = Rectangle.Intersect(_bounds.Bounds, new Rectangle(0, 0, width, height));
+            panel.Valid = true;
+            PanelRebuilds++;
+        }
+
+        if (panel.Valid)
+        {
+            KeptPanels++;
+            return panel;
+        }
+
+        return null;
+    }
+
+    /// <summary>Times a panel was drawn into its own target.</summary>
+    public long PanelRebuilds { get; private set; }
+
+    private int Holding()
+    {
+        var n = 0;
+        foreach (var panel in _panels.Values)
+        {
+            n += panel.Target is null ? 0 : 1;
+        }
+
+        return n;
+    }
+
+    private int PreparePrefix(Node root, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
     {
         var first = renderer.FirstChange(root);
         if (!ReferenceEquals(root, _root))
@@ -115,6 +252,23 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     {
         _kept?.Dispose();
         _kept = null;
+        foreach (var panel in _panels.Values)
+        {
+            panel.Target?.Dispose();
+        }
+
+        _panels.Clear();
+    }
+
+    private sealed class Panel
+    {
+        public RenderTarget2D? Target { get; set; }
+
+        public Rectangle Bounds { get; set; }
+
+        public bool Valid { get; set; }
+
+        public int Settled { get; set; }
     }
 
     private int Median()

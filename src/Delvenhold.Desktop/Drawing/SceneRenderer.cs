@@ -41,6 +41,23 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
     }
 
     /// <summary>
+    /// Draws one child of the root and its subtree, numbered from <paramref name="start"/>, skipping
+    /// those before <paramref name="from"/>; the root stays where a scene's root is, at the origin.
+    /// </summary>
+    public void DrawChild(IDrawTarget batch, Node child, CanvasView view, int start, int from)
+    {
+        (_index, _from, _to, _drawn) = (start, from, int.MaxValue, 0);
+        Visit(batch, child, view, 0f, 0f, 1f, 1f, dim: false);
+    }
+
+    /// <summary>How many numbers a child of the root takes, with its subtree.</summary>
+    public static int Count(Node child) =>
+        !child.Visible || Culled(child.X, child.Y) ? 1 : CountDrawn(child, child.X, child.Y, child.ScaleX, child.ScaleY);
+
+    /// <summary>True when a child of the root draws nothing: hidden, or parked off the canvas.</summary>
+    public static bool Away(Node child) => !child.Visible || Culled(child.X, child.Y);
+
+    /// <summary>
     /// The number of the first node whose change shows on screen since the tree's marks were last
     /// taken off, or <see cref="Unchanged"/>. Inside a culled subtree nothing shows, so only
     /// the culled node's own change counts (it may have been on screen before).

@@ -235,6 +235,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>Nodes the last frame took from the kept layer instead of drawing them.</summary>
     internal int KeptNodes => _layers?.KeptNodes ?? 0;
 
+    /// <summary>Panels the last frame composed from their own kept pictures.</summary>
+    internal int KeptPanels => _layers?.KeptPanels ?? 0;
+
     /// <summary>Ticks stepped, and those of them that changed something on screen.</summary>
     internal (long Stepped, long Changed) ChangedTicks => (_steppedTicks, _changedTicks);
 
@@ -443,7 +446,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
             Console.WriteLine(_frameTimes.Summary());
-            Console.WriteLine(FormattableString.Invariant($"steps that changed the screen: {_changedTicks} of {_steppedTicks}; kept layer drawn again {_layers!.Rebuilds} times, last frame kept {_layers.KeptNodes} nodes"));
+            Console.WriteLine(FormattableString.Invariant($"steps that changed the screen: {_changedTicks} of {_steppedTicks}; kept layer drawn again {_layers!.Rebuilds} times, last frame kept {_layers.KeptNodes} nodes; panels kept on their own {_layers.KeptPanels}, drawn into their targets {_layers.PanelRebuilds} times"));
             Exit();
         }
 
@@ -465,10 +468,18 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         BeginClipped();
-        _renderer!.Draw(_target!, root, view, from, int.MaxValue);
+        if (cached)
+        {
+            _layers!.DrawRest(_batch!, _target!, view, from);
+        }
+        else
+        {
+            _renderer!.Draw(_target!, root, view);
+        }
+
         if (StandIns is { } standIns)
         {
-            _renderer.Draw(_target!, standIns.Root, view);
+            _renderer!.Draw(_target!, standIns.Root, view);
         }
 
         var overlay = Overlay?.Invoke();
@@ -486,7 +497,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         if (_saveFail.IsOpen)
         {
-            _renderer.Draw(_target!, _saveFail.Root, view);
+            _renderer!.Draw(_target!, _saveFail.Root, view);
         }
 
         _batch!.End();
