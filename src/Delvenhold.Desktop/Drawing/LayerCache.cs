@@ -69,6 +69,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             else if (!panel.Bounds.IsEmpty)
             {
                 batch.Draw(panel.Target!, panel.Bounds, panel.Bounds, Color.White);
+                ComposedPixels += (long)panel.Bounds.Width * panel.Bounds.Height;
             }
         }
     }
@@ -76,6 +77,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     private void PreparePanels(Node root, int from, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
     {
         _plan.Clear();
+        ComposedPixels = 0;
         KeptPanels = 0;
         var index = 1;
         var children = root.Children;
@@ -147,6 +149,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             renderer.DrawChild(_bounds, child, view, start, 0);
             batch.End();
             panel.Bounds = Rectangle.Intersect(_bounds.Bounds, new Rectangle(0, 0, width, height));
+            (panel.OpaqueTop, panel.OpaqueEnd) = OpaqueRows(panel, view);
             panel.Valid = true;
             PanelRebuilds++;
         }
@@ -162,6 +165,46 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
 
     /// <summary>Times a panel was drawn into its own target.</summary>
     public long PanelRebuilds { get; private set; }
+
+    // The longest run of the panel's rows that is opaque across the whole canvas: the kept part
+    // need not be copied there, since the panel replaces those pixels whatever lies under them.
+    private static (int Top, int End) OpaqueRows(Panel panel, CanvasView view)
+    {
+        var (cx, cy, cw, ch) = view.Pixels;
+        var rect = Rectangle.Intersect(panel.Bounds, new Rectangle(cx, cy, cw, ch));
+        if (rect.Width != cw || rect.Height <= 0)
+        {
+            return (0, 0);
+        }
+
+        var pixels = new Color[rect.Width * rect.Height];
+        panel.Target!.GetData(0, rect, pixels, 0, pixels.Length);
+        var (best, bestEnd, runStart) = (0, 0, -1);
+        for (var y = 0; y <= rect.Height; y++)
+        {
+            var opaque = y < rect.Height;
+            for (var x = 0; opaque && x < rect.Width; x++)
+            {
+                opaque = pixels[(y * rect.Width) + x].A == 255;
+            }
+
+            if (opaque && runStart < 0)
+            {
+                runStart = y;
+            }
+            else if (!opaque && runStart >= 0)
+            {
+                if (y - runStart > bestEnd - best)
+                {
+                    (best, bestEnd) = (runStart, y);
+                }
+
+                runStart = -1;
+            }
+        }
+
+        return bestEnd > best ? (rect.Y + best, rect.Y + bestEnd) : (0, 0);
+    }
 
     private int Holding()
     {
@@ -227,18 +270,48 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         return KeptNodes;
     }
 
-    /// <summary>Copies the kept part into the frame's target, which has been set and cleared.</summary>
-    public void Compose(SpriteBatch batch)
+    /// <summary>
+    /// Copies the kept part into the frame's target, which has been set and cleared: only the
+    /// canvas, and not the rows that a kept panel drawn later covers wholly and opaquely.
+    /// </summary>
+    public void Compose(SpriteBatch batch, CanvasView view)
     {
         if (KeptNodes == 0 || _kept is null)
         {
             return;
         }
 
+        var (cx, cy, cw, ch) = view.Pixels;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(_kept, Vector2.Zero, Color.White);
+        var row = cy;
+        var bottom = cy + ch;
+        while (row < bottom)
+        {
+            // The next covered band at or below this row, if any.
+            var (top, end) = (bottom, bottom);
+            for (var i = 0; i < _plan.Count; i++)
+            {
+                if (_plan[i].Panel is { } p && p.OpaqueEnd > row && p.OpaqueTop < top)
+                {
+                    (top, end) = (Math.Max(p.OpaqueTop, row), p.OpaqueEnd);
+                }
+            }
+
+            if (top > row)
+            {
+                var strip = new Rectangle(cx, row, cw, top - row);
+                batch.Draw(_kept, strip, strip, Color.White);
+                ComposedPixels += (long)strip.Width * strip.Height;
+            }
+
+            row = Math.Max(end, top + 1);
+        }
+
         batch.End();
     }
+
+    /// <summary>Pixels copied or composed from kept pictures in the last frame.</summary>
+    public long ComposedPixels { get; private set; }
 
     /// <summary>Drops the kept part: the next frame is drawn whole.</summary>
     public void Forget()
@@ -269,6 +342,11 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         public bool Valid { get; set; }
 
         public int Settled { get; set; }
+
+        /// <summary>Window rows [top, end) the panel covers opaquely across the canvas.</summary>
+        public int OpaqueTop { get; set; }
+
+        public int OpaqueEnd { get; set; }
     }
 
     private int Median()

@@ -447,6 +447,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
             Console.WriteLine(_frameTimes.Summary());
             Console.WriteLine(FormattableString.Invariant($"steps that changed the screen: {_changedTicks} of {_steppedTicks}; kept layer drawn again {_layers!.Rebuilds} times, last frame kept {_layers.KeptNodes} nodes; panels kept on their own {_layers.KeptPanels}, drawn into their targets {_layers.PanelRebuilds} times"));
+            var window = (double)GraphicsDevice.PresentationParameters.BackBufferWidth * GraphicsDevice.PresentationParameters.BackBufferHeight;
+            Console.WriteLine(FormattableString.Invariant($"textured pixels of the last frame: {_layers.ComposedPixels} from kept pictures and {_target!.PicturePixels} of pictures drawn live (glyphs not counted), {(_layers.ComposedPixels + _target.PicturePixels) / window:0.00} window areas"));
             Exit();
         }
 
@@ -462,9 +464,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var from = cached ? _layers!.Prepare(root, width, height, view, _batch!, _target!, _beginClipped!) : 0;
         GraphicsDevice.SetRenderTarget(into);
         GraphicsDevice.Clear(Color.Black);
+        _target!.PicturePixels = 0;
         if (cached)
         {
-            _layers!.Compose(_batch!);
+            _layers!.Compose(_batch!, view);
         }
 
         BeginClipped();
