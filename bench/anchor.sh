@@ -2,10 +2,16 @@
 # The game's window against a blank window of the same framework, built and run alike: both
 # published the same way (ready-to-run, framework-dependent, Release), with the same runtime
 # settings (checked below) and the same software-rasteriser threads, run in turn, A B A B.
-# For each screen it prints CPU per drawn frame, start to first frame, peak resident memory and
-# frame-time p50/p99, each the median of the rounds, with the ratio game / blank.
+# For each screen it prints CPU per drawn frame (every step drawn, changed or not), start to first
+# frame, peak resident memory, frame-time p50/p99, and CPU per second as the game plays (drawing
+# only steps that changed the screen; the blank draws every one), each the median of the rounds,
+# with the ratio game / blank.
 #
-#   bench/anchor.sh [ROUNDS] [FRAMES]      (default 3 rounds of 600 frames a run)
+#   bench/anchor.sh [ROUNDS] [FRAMES]      (default 3 rounds; runs of FRAMES (900) and a third of that)
+#
+# CPU per drawn frame is the difference of the two run lengths, so start-up and the work of the
+# first seconds (panels prepared, glyphs made) are not counted; CPU per second as played is the
+# steps run less the one-frame run, start-up transients included for both.
 #
 # Needs a display; without one it runs itself under xvfb-run. Sound goes to OpenAL's null device.
 set -euo pipefail
@@ -16,7 +22,8 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 
 rounds=${1:-3}
-frames=${2:-600}
+frames=${2:-900}
+third=$((frames / 3))
 export ALSOFT_DRIVERS=null SDL_VIDEO_X11_FORCE_EGL=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
@@ -54,17 +61,22 @@ for scene in title board full panel; do
   for ((r = 1; r <= rounds; r++)); do
     run "$scene game 1 $r" "$out/scenes/Delvenhold.Scenes" --scene "$scene" --frames 1 --screenshot "$out/shot.png"
     run "$scene blank 1 $r" "$out/blank/Delvenhold.Blank" --frames 1 --screenshot "$out/shot.raw"
+    run "$scene game $third $r" "$out/scenes/Delvenhold.Scenes" --scene "$scene" --frames "$third" --screenshot "$out/shot.png"
+    run "$scene blank $third $r" "$out/blank/Delvenhold.Blank" --frames "$third" --screenshot "$out/shot.raw"
     run "$scene game $frames $r" "$out/scenes/Delvenhold.Scenes" --scene "$scene" --frames "$frames" --screenshot "$out/shot.png"
     run "$scene blank $frames $r" "$out/blank/Delvenhold.Blank" --frames "$frames" --screenshot "$out/shot.raw"
+    run "$scene game play $r" "$out/scenes/Delvenhold.Scenes" --scene "$scene" --steps "$third"
+    run "$scene blank play $r" "$out/blank/Delvenhold.Blank" --frames "$third" --screenshot "$out/shot.raw"
   done
+  grep -o 'frames drawn: [0-9]*' "$out/$scene game play $rounds.out" | sed "s/^/$scene, as played: $third steps, /" >>"$out/changes" || true
   grep -o 'steps that changed the screen: [0-9]* of [0-9]*' "$out/$scene game $frames $rounds.out" | sed "s/^/$scene: /" >>"$out/changes" || true
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 
-python3 - "$out/results" "$frames" <<'PY'
+python3 - "$out/results" "$frames" "$third" <<'PY'
 import sys, statistics as st
 rows = [l.split() for l in open(sys.argv[1])]
-frames = int(sys.argv[2])
+frames, third = int(sys.argv[2]), int(sys.argv[3])
 def med(scene, who, n, col):
     vals = [float(r[col]) for r in rows if r[0] == scene and r[1] == who and r[2] == str(n) and len(r) > col]
     return st.median(vals) if vals else float("nan")
@@ -73,12 +85,15 @@ for scene in ["title", "board", "full", "panel"]:
     figs = {}
     for who in ["game", "blank"]:
         cpu = lambda n: med(scene, who, n, 5) + med(scene, who, n, 6)
-        # Per drawn frame: the long run less the one-frame run, so start-up is not counted.
+        # Per drawn frame: the long run less the shorter one, so start-up is not counted.
         long = [float(r[5]) + float(r[6]) for r in rows if r[:3] == [scene, who, str(frames)]]
+        mid = [float(r[5]) + float(r[6]) for r in rows if r[:3] == [scene, who, str(third)]]
         short = [float(r[5]) + float(r[6]) for r in rows if r[:3] == [scene, who, "1"]]
-        per = st.median([(l - s) / (frames - 1) * 1000 for l, s in zip(long, short)])
-        figs[who] = [per, med(scene, who, 1, 4), med(scene, who, frames, 7) / 1024, med(scene, who, frames, 8), med(scene, who, frames, 9)]
-    names = ["CPU per drawn frame (ms)", "start to first frame (s)", "peak resident memory (MiB)", "frame time p50 (ms)", "frame time p99 (ms)"]
+        per = st.median([(l - m) / (frames - third) * 1000 for l, m in zip(long, mid)])
+        play = [float(r[5]) + float(r[6]) for r in rows if r[:3] == [scene, who, "play"]]
+        per_second = st.median([(p - s) / (third / 60) * 1000 for p, s in zip(play, short)])
+        figs[who] = [per, med(scene, who, 1, 4), med(scene, who, frames, 7) / 1024, med(scene, who, frames, 8), med(scene, who, frames, 9), per_second]
+    names = ["CPU per drawn frame (ms)", "start to first frame (s)", "peak resident memory (MiB)", "frame time p50 (ms)", "frame time p99 (ms)", "CPU per second as played (ms)"]
     for i, name in enumerate(names):
         g, b = figs["game"][i], figs["blank"][i]
         print(f"{scene:<7} {name:<30} {g:>10.3f} {b:>10.3f} {g / b:>6.2f}x")

@@ -53,16 +53,22 @@ public class DrawFrameBenchmarks
             }
         }
 
-        // Where the walls and cells end in drawing order: the earliest change over a second of steps, as the kept layer finds it.
-        _keptBoard = SceneRenderer.Unchanged;
-        for (var i = 0; i < 60; i++)
+        // Where the kept layer ends on the board: the median first change of the steps that change something.
+        var firsts = new List<int>();
+        for (var i = 0; i < 600; i++)
         {
             _board.Current.Root.ClearChanges();
             _board.Update(1f / 60f);
-            _keptBoard = Math.Min(_keptBoard, _renderer.FirstChange(_board.Current.Root));
+            var first = _renderer.FirstChange(_board.Current.Root);
+            if (first != SceneRenderer.Unchanged)
+            {
+                firsts.Add(first);
+            }
         }
 
-        Console.WriteLine($"// board: the earliest change in a second of steps is node {_keptBoard}");
+        firsts.Sort();
+        _keptBoard = firsts.Count == 0 ? 0 : firsts[firsts.Count / 2];
+        Console.WriteLine($"// board: {firsts.Count} of 600 steps changed the screen; the kept layer ends at node {_keptBoard}");
 
         foreach (var (name, runner) in new[] { ("title", _title), ("board", _board), ("board with dialog", _panel) })
         {

@@ -1,8 +1,9 @@
 using Delvenhold.Scenes;
 
 // The game's window on a chosen screen, started as the game starts and run for a number of drawn
-// frames, for the anchor script. Usage: --scene title|board|full|panel [--frames N] [--screenshot FILE]
-var (scene, frames, shot) = ("board", 600, Path.Combine(Path.GetTempPath(), "delvenhold-scene.png"));
+// frames, for the anchor script; or, with --steps, for that many steps as the game plays, drawing
+// only what changed. Usage: --scene title|board|full|panel [--frames N] [--screenshot FILE] [--steps N]
+var (scene, frames, shot, steps) = ("board", 600, Path.Combine(Path.GetTempPath(), "delvenhold-scene.png"), 0);
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -16,10 +17,13 @@ for (var i = 0; i < args.Length; i++)
         case "--screenshot":
             shot = args[++i];
             break;
+        case "--steps":
+            steps = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+            break;
         default:
-            Console.Error.WriteLine("usage: Delvenhold.Scenes --scene title|board|full|panel [--frames N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: Delvenhold.Scenes --scene title|board|full|panel [--frames N] [--screenshot FILE] [--steps N]");
             return 2;
     }
 }
 
-return SceneRun.Run(scene, frames, shot);
+return SceneRun.Run(scene, frames, steps > 0 ? null : shot, steps);

@@ -17,7 +17,7 @@ namespace Delvenhold.Scenes;
 /// </summary>
 internal static class SceneRun
 {
-    public static int Run(string scene, int frames, string shot)
+    public static int Run(string scene, int frames, string? shot, int steps)
     {
         if (scene is not ("title" or "board" or "full" or "panel"))
         {
@@ -47,6 +47,7 @@ internal static class SceneRun
             }
 
             var staged = false;
+            var stepped = 0;
             using var game = new DelvenholdGame(options, () => (host.Services, new TextRenderer(font.Font)), configDir: null)
             {
                 Overlay = host.OverlayText,
@@ -60,6 +61,12 @@ internal static class SceneRun
                 {
                     staged = true;
                     Stage(scene, board.Controller);
+                }
+
+                if (steps > 0 && ++stepped == steps)
+                {
+                    Console.WriteLine(FormattableString.Invariant($"steps: {steps}; frames drawn: {game.DrawnFrames}"));
+                    game.RequestQuit();
                 }
 
                 return null;

@@ -235,6 +235,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>Nodes the last frame took from the kept layer instead of drawing them.</summary>
     internal int KeptNodes => _layers?.KeptNodes ?? 0;
 
+    /// <summary>Frames drawn into the window so far.</summary>
+    internal int DrawnFrames => _frames;
+
     /// <summary>Panels the last frame composed from their own kept pictures.</summary>
     internal int KeptPanels => _layers?.KeptPanels ?? 0;
 
