@@ -529,6 +529,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         var root = runner.Current.Root;
         return _frames == 0
+            || _events!.TakeExposed()
             || (vp.BackBufferWidth, vp.BackBufferHeight) != _drawnSize
             || !ReferenceEquals(root, _drawnRoot)
             || _saveFail.IsOpen != _drawnSaveFail
