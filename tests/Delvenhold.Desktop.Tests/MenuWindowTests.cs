@@ -134,8 +134,11 @@ public class MenuWindowTests
                 w.Click(m.Main.RetMenuButton);
             }
 
-            // Back to the title, which reads the save again, and into play once more.
+            // Back to the title, which reads the save again, and into play once more. The steps run
+            // faster than the wall clock, whose time the title compares with the saved game clock:
+            // the game clock must not be left ahead of it.
             r.heartValue = 8642;
+            r.systemTimer = Math.Min(r.systemTimer, host.Services.NowSystemTime());
             w.Click(scene.Layout.MenuButton);
             w.Click(m.Main.MenuTitleTab);
             w.Shot($"menu-title-question-{tag}.png");

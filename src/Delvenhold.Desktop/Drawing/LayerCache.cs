@@ -226,6 +226,14 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             _filled = 0;
             first = 0;
             Forget();
+
+            // The panels of the screen that left go with it.
+            foreach (var panel in _panels.Values)
+            {
+                panel.Target?.Dispose();
+            }
+
+            _panels.Clear();
         }
 
         _changes[_filled % History] = first;
