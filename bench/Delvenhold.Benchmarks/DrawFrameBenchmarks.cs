@@ -28,6 +28,7 @@ public class DrawFrameBenchmarks
     private SpriteAtlas _atlas = null!;
     private SceneRenderer _renderer = null!;
     private TextRenderer _text = null!;
+    private int _keptBoard;
 
     [GlobalSetup]
     public void Setup()
@@ -52,6 +53,23 @@ public class DrawFrameBenchmarks
             }
         }
 
+        // Where the kept layer ends on the board: the median first change of the steps that change something.
+        var firsts = new List<int>();
+        for (var i = 0; i < 600; i++)
+        {
+            _board.Current.Root.ClearChanges();
+            _board.Update(1f / 60f);
+            var first = _renderer.FirstChange(_board.Current.Root);
+            if (first != SceneRenderer.Unchanged)
+            {
+                firsts.Add(first);
+            }
+        }
+
+        firsts.Sort();
+        _keptBoard = firsts.Count == 0 ? 0 : firsts[firsts.Count / 2];
+        Console.WriteLine($"// board: {firsts.Count} of 600 steps changed the screen; the kept layer ends at node {_keptBoard}");
+
         foreach (var (name, runner) in new[] { ("title", _title), ("board", _board), ("board with dialog", _panel) })
         {
             Frame(runner);
@@ -70,6 +88,25 @@ public class DrawFrameBenchmarks
 
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void BoardFrameWithDialogOpen() => Frames(_panel);
+
+    /// <summary>
+    /// What the window's own code does for a board frame with the kept layer: the step, the scan
+    /// for the first change, the live nodes after the kept walls and cells, and the marks taken off.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void BoardFrameWithKeptLayer()
+    {
+        var root = _board.Current.Root;
+        var from = _keptBoard;
+        for (var i = 0; i < FramesPerInvoke; i++)
+        {
+            _board.Update(1f / 60f);
+            _ = _renderer.FirstChange(root);
+            _target.BeginFrame();
+            _renderer.Draw(_target, root, _view, from, int.MaxValue);
+            root.ClearChanges();
+        }
+    }
 
     private GameRunner Runner(Game.Content.ContentLibrary content, bool start)
     {

@@ -346,8 +346,9 @@ public class WindowTests
     }
 
     // The board's pictures share an atlas page and its texts a glyph page sized to the window, so
-    // a frame is a couple of dozen draw calls at any size; a glyph page too small for the window's
-    // text size spills onto a second one and the batch then switches texture at every line.
+    // a frame is a few draw calls at any size (the kept board one copy, the rest a batch or two);
+    // a glyph page too small for the window's text size spills onto a second one and the batch
+    // then switches texture at every line.
     [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
@@ -359,7 +360,7 @@ public class WindowTests
         using var window = new WindowDriver(options, host);
         window.Frames(200);
         Assert.IsType<GameScene>(window.Game.Runner!.Current);
-        Assert.InRange(window.Game.LastFrameDrawCalls, 5, 40);
+        Assert.InRange(window.Game.LastFrameDrawCalls, 2, 40);
     }
 
     [WindowFact]

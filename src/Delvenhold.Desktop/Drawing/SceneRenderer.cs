@@ -9,6 +9,9 @@ namespace Delvenhold.Desktop.Drawing;
 /// Draws a scene's node tree in order, culling whatever lies off the canvas. Picture edges are
 /// snapped to whole window pixels from the canvas position of each edge, so pictures that share
 /// an edge on the canvas share it on screen at any scale. A steady frame allocates nothing.
+/// Nodes are numbered in the order they are drawn (a culled subtree counts as its root alone), so
+/// a frame can be drawn in two parts: the nodes before a place, kept from an earlier frame, and
+/// the rest.
 /// </summary>
 internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, ContentLibrary content)
 {
@@ -18,14 +21,125 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
     // Laid-out lines by text, pixel size and wrap width: labels rarely change between frames.
     private readonly Dictionary<(string Text, int Size, int Wrap), (string Line, float Width)[]> _layouts = [];
 
-    public void Draw(IDrawTarget batch, Node root, CanvasView view)
+    private int _index;
+    private int _from;
+    private int _to;
+    private int _firstChange;
+    private int _drawn;
+
+    /// <summary>What the scan found: no change at all.</summary>
+    public const int Unchanged = int.MaxValue;
+
+    public void Draw(IDrawTarget batch, Node root, CanvasView view) => Draw(batch, root, view, 0, int.MaxValue);
+
+    /// <summary>Draws the nodes numbered from <paramref name="from"/> up to, not including, <paramref name="to"/>; returns how many drew something.</summary>
+    public int Draw(IDrawTarget batch, Node root, CanvasView view, int from, int to)
     {
+        (_index, _from, _to, _drawn) = (0, from, to, 0);
         Visit(batch, root, view, 0f, 0f, 1f, 1f, dim: false);
+        return _drawn;
     }
+
+    /// <summary>
+    /// Draws one child of the root and its subtree, numbered from <paramref name="start"/>, skipping
+    /// those before <paramref name="from"/>; the root stays where a scene's root is, at the origin.
+    /// </summary>
+    public void DrawChild(IDrawTarget batch, Node child, CanvasView view, int start, int from)
+    {
+        (_index, _from, _to, _drawn) = (start, from, int.MaxValue, 0);
+        Visit(batch, child, view, 0f, 0f, 1f, 1f, dim: false);
+    }
+
+    /// <summary>How many numbers a child of the root takes, with its subtree.</summary>
+    public static int Count(Node child) =>
+        !child.Visible || Culled(child.X, child.Y) ? 1 : CountDrawn(child, child.X, child.Y, child.ScaleX, child.ScaleY);
+
+    /// <summary>True when a child of the root draws nothing: hidden, or parked off the canvas.</summary>
+    public static bool Away(Node child) => !child.Visible || Culled(child.X, child.Y);
+
+    /// <summary>
+    /// The number of the first node whose change shows on screen since the tree's marks were last
+    /// taken off, or <see cref="Unchanged"/>. Inside a culled subtree nothing shows, so only
+    /// the culled node's own change counts (it may have been on screen before).
+    /// </summary>
+    public int FirstChange(Node root)
+    {
+        if (!root.SubtreeChanged)
+        {
+            return Unchanged;
+        }
+
+        (_index, _firstChange) = (0, Unchanged);
+        Scan(root, 0f, 0f, 1f, 1f);
+        return _firstChange;
+    }
+
+    // The same walk and culling as drawing, without drawing; it stops at the first change.
+    private bool Scan(Node n, float px, float py, float psx, float psy)
+    {
+        var index = _index++;
+        if (n.SelfChanged)
+        {
+            _firstChange = index;
+            return true;
+        }
+
+        if (!n.Visible)
+        {
+            return false;
+        }
+
+        var x = (n.X * psx) + px;
+        var y = (n.Y * psy) + py;
+        if (Culled(x, y))
+        {
+            return false;
+        }
+
+        var children = n.Children;
+        if (!n.SubtreeChanged)
+        {
+            _index += CountDrawn(n, x, y, psx * n.ScaleX, psy * n.ScaleY) - 1;
+            return false;
+        }
+
+        var sx = psx * n.ScaleX;
+        var sy = psy * n.ScaleY;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Scan(children[i], x, y, sx, sy))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // How many numbers an unchanged, unculled node and its subtree take.
+    private static int CountDrawn(Node n, float x, float y, float sx, float sy)
+    {
+        var count = 1;
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            var cx = (c.X * sx) + x;
+            var cy = (c.Y * sy) + y;
+            count += !c.Visible || Culled(cx, cy) ? 1 : CountDrawn(c, cx, cy, sx * c.ScaleX, sy * c.ScaleY);
+        }
+
+        return count;
+    }
+
+    // A panel parked at the hidden position takes its whole subtree with it.
+    private static bool Culled(float x, float y) =>
+        MathF.Abs(x) >= Node.HiddenPosition - 500f || MathF.Abs(y) >= Node.HiddenPosition - 500f;
 
     private void Visit(IDrawTarget batch, Node n, CanvasView view, float px, float py, float psx, float psy, bool dim)
     {
-        if (!n.Visible)
+        var index = _index++;
+        if (index >= _to || !n.Visible)
         {
             return;
         }
@@ -34,22 +148,23 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
         var y = (n.Y * psy) + py;
         var sx = psx * n.ScaleX;
         var sy = psy * n.ScaleY;
-
-        // A panel parked at the hidden position takes its whole subtree with it.
-        if (MathF.Abs(x) >= Node.HiddenPosition - 500f || MathF.Abs(y) >= Node.HiddenPosition - 500f)
+        if (Culled(x, y))
         {
             return;
         }
 
         var dimChildren = dim || n is Button { Enabled: false };
-        switch (n)
+        if (index >= _from)
         {
-            case Picture pic when pic.Sprite is not null:
-                DrawPicture(batch, pic, view, x, y, sx, sy, dimChildren);
-                break;
-            case Label label when label.Text.Length > 0:
-                DrawLabel(batch, label, view, x, y, sx, sy, dim);
-                break;
+            switch (n)
+            {
+                case Picture pic when pic.Sprite is not null:
+                    DrawPicture(batch, pic, view, x, y, sx, sy, dimChildren);
+                    break;
+                case Label label when label.Text.Length > 0:
+                    DrawLabel(batch, label, view, x, y, sx, sy, dim);
+                    break;
+            }
         }
 
         // Indexed, not foreach: enumerating the read-only list would box an enumerator per node.
@@ -108,6 +223,7 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
             effects |= SpriteEffects.FlipVertically;
         }
 
+        _drawn++;
         batch.Sprite(sprite, dest, color, effects);
         if (pic.Flash)
         {
@@ -140,6 +256,7 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
             _layouts[key] = lines;
         }
 
+        _drawn++;
         var lineHeight = font.LineHeight;
         var total = lineHeight * lines.Length;
         var (wx, wy) = view.ToWindow(x, y);

@@ -37,6 +37,14 @@ internal sealed class SdlEventWatch : IDisposable
     /// <summary>False where the library could not be reached; the host polls instead.</summary>
     public bool Active => _registered;
 
+    /// <summary>True once after the window was uncovered and lost its picture.</summary>
+    public bool TakeExposed()
+    {
+        var exposed = _exposed;
+        _exposed = false;
+        return exposed;
+    }
+
     /// <summary>The next key pressed (a library key code), in order; repeats are left out.</summary>
     public bool TryTakeKey(out int key)
     {
@@ -97,6 +105,9 @@ internal sealed class SdlEventWatch : IDisposable
         }
     }
 
+    private const byte WindowEventExposed = 3;
+    private volatile bool _exposed;
+
     private int OnEvent(IntPtr userData, IntPtr ev)
     {
         var type = (uint)Marshal.ReadInt32(ev);
@@ -143,6 +154,10 @@ internal sealed class SdlEventWatch : IDisposable
             case SdlNative.WindowEventType when Marshal.ReadByte(ev, 12) == SdlNative.WindowEventFocusLost && _pointer.IsDown:
                 // The release may never come to an unfocused window: end the press where it is.
                 _pointer.Abandon();
+                break;
+            case SdlNative.WindowEventType when Marshal.ReadByte(ev, 12) == WindowEventExposed:
+                // Uncovered without a compositor: the window's picture must be drawn again.
+                _exposed = true;
                 break;
         }
 

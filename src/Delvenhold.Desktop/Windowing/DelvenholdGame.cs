@@ -43,6 +43,16 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private TextRenderer? _text;
     private readonly long _startCanvasPixels;
     private SceneRenderer? _renderer;
+    private LayerCache? _layers;
+    private Action? _beginClipped;
+    private Rectangle _scissor;
+    private (int W, int H) _drawnSize;
+    private Node? _drawnRoot;
+    private string? _drawnOverlay;
+    private bool _drawnSaveFail;
+    private long _changedTicks;
+    private long _steppedTicks;
+    private readonly FrameTimes _frameTimes = new();
     private Scene? _prepared;
     private Button? _pressed;
     private WindowState? _windowed;
@@ -214,15 +224,27 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     public bool Paused => _loop?.Paused ?? false;
 
     /// <summary>Draws the current frame into a PNG file of the window's size.</summary>
-    public void Capture(string file)
+    /// <param name="cached">False draws every node again, leaving the kept layer and the change marks alone: what the kept layer must match.</param>
+    public void Capture(string file, bool cached = true)
     {
         var vp = GraphicsDevice.PresentationParameters;
         using var target = new RenderTarget2D(GraphicsDevice, vp.BackBufferWidth, vp.BackBufferHeight);
-        GraphicsDevice.SetRenderTarget(target);
-        DrawFrame(target.Width, target.Height);
+        DrawFrame(target.Width, target.Height, target, cached);
         GraphicsDevice.SetRenderTarget(null);
         ScreenshotWriter.Save(target, file);
     }
+
+    /// <summary>Nodes the last frame took from the kept layer instead of drawing them.</summary>
+    internal int KeptNodes => _layers?.KeptNodes ?? 0;
+
+    /// <summary>Frames drawn into the window so far.</summary>
+    internal int DrawnFrames => _frames;
+
+    /// <summary>Panels the last frame composed from their own kept pictures.</summary>
+    internal int KeptPanels => _layers?.KeptPanels ?? 0;
+
+    /// <summary>Ticks stepped, and those of them that changed something on screen.</summary>
+    internal (long Stepped, long Changed) ChangedTicks => (_steppedTicks, _changedTicks);
 
     /// <summary>The ad and store stand-ins drawn over the game; while one asks, input goes to it alone.</summary>
     public StandInOverlay? StandIns { get; set; }
@@ -262,6 +284,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _target = new SpriteBatchTarget(_batch);
         _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, pageRows: PageRows);
         _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
+        _layers = new LayerCache(GraphicsDevice, _renderer);
+        _beginClipped = BeginClipped;
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);
         _events = new SdlEventWatch(_pointer);
@@ -277,6 +301,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _events?.Dispose();
+        _layers?.Dispose();
         _atlas?.Dispose();
         _text?.Dispose();
         _batch?.Dispose();
@@ -321,13 +346,24 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         var dt = FixedStep ?? (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25);
-        if (FixedStep is not null && _services.Clock is SteppedClock stepped)
+        if (FixedStep is not null && _services.Clock is SteppedClock steppedClock)
         {
             // Each tick stands for one step of wall time, minimised or not.
-            stepped.Advance(dt);
+            steppedClock.Advance(dt);
         }
 
-        if (_loop.Tick(activity, dt))
+        var stepped = runner.FrameCount;
+        var drawable = _loop.Tick(activity, dt);
+        // Back from minimised the window's picture may be gone: draw it whatever changed.
+        var changed = drawable && (wasPaused || SomethingToDraw(runner));
+        if (runner.FrameCount != stepped)
+        {
+            _steppedTicks++;
+            _changedTicks += changed ? 1 : 0;
+        }
+
+        // A frame in which nothing on screen changed is not drawn: the window keeps the last one.
+        if (changed)
         {
             _drawWanted = true;
         }
@@ -369,7 +405,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
 
-        // A screenshot run counts drawn frames: it draws every tick it steps, focused or not.
+        // A screenshot run counts drawn frames: it draws every tick it steps, focused or not,
+        // changed or not.
         if (_options.ScreenshotFile is not null && activity != WindowActivity.Minimized)
         {
             _drawWanted = true;
@@ -396,6 +433,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _frameTimes.Frame();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var callsBefore = GraphicsDevice.Metrics.DrawCount;
         var vp = GraphicsDevice.PresentationParameters;
@@ -423,26 +461,48 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
+            Console.WriteLine(_frameTimes.Summary());
+            Console.WriteLine(FormattableString.Invariant($"steps that changed the screen: {_changedTicks} of {_steppedTicks}; kept layer drawn again {_layers!.Rebuilds} times, last frame kept {_layers.KeptNodes} nodes; panels kept on their own {_layers.KeptPanels}, drawn into their targets {_layers.PanelRebuilds} times"));
+            var window = (double)GraphicsDevice.PresentationParameters.BackBufferWidth * GraphicsDevice.PresentationParameters.BackBufferHeight;
+            Console.WriteLine(FormattableString.Invariant($"textured pixels of the last frame: {_layers.ComposedPixels} from kept pictures and {_target!.PicturePixels} of pictures drawn live (glyphs not counted), {(_layers.ComposedPixels + _target.PicturePixels) / window:0.00} window areas"));
             Exit();
         }
 
         base.Draw(gameTime);
     }
 
-    private void DrawFrame(int width, int height)
+    private void DrawFrame(int width, int height, RenderTarget2D? into = null, bool cached = true)
     {
-        GraphicsDevice.Clear(Color.Black);
         var view = CanvasView.Fit(width, height);
         var (cx, cy, cw, ch) = view.Pixels;
-        GraphicsDevice.ScissorRectangle = new Rectangle(cx, cy, cw, ch);
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
-        _renderer!.Draw(_target!, Runner!.Current.Root, view);
-        if (StandIns is { } standIns)
+        _scissor = new Rectangle(cx, cy, cw, ch);
+        var root = Runner!.Current.Root;
+        var from = cached ? _layers!.Prepare(root, width, height, view, _batch!, _target!, _beginClipped!) : 0;
+        GraphicsDevice.SetRenderTarget(into);
+        GraphicsDevice.Clear(Color.Black);
+        _target!.PicturePixels = 0;
+        if (cached)
         {
-            _renderer.Draw(_target!, standIns.Root, view);
+            _layers!.Compose(_batch!, view);
         }
 
-        if (Overlay?.Invoke() is { Length: > 0 } line)
+        BeginClipped();
+        if (cached)
+        {
+            _layers!.DrawRest(_batch!, _target!, view, from);
+        }
+        else
+        {
+            _renderer!.Draw(_target!, root, view);
+        }
+
+        if (StandIns is { } standIns)
+        {
+            _renderer!.Draw(_target!, standIns.Root, view);
+        }
+
+        var overlay = Overlay?.Invoke();
+        if (overlay is { Length: > 0 } line)
         {
             // Wrapped to the canvas, so a long reason is never cut at the screen edge; below the
             // head bar (200 units), so the purses and the rank stay readable.
@@ -457,10 +517,40 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
 
         if (_saveFail.IsOpen)
         {
-            _renderer.Draw(_target!, _saveFail.Root, view);
+            _renderer!.Draw(_target!, _saveFail.Root, view);
         }
 
-        _batch.End();
+        _batch!.End();
+        if (cached)
+        {
+            // What this frame shows is what the next one compares against.
+            root.ClearChanges();
+            StandIns?.Root.ClearChanges();
+            _saveFail.Root.ClearChanges();
+            (_drawnSize, _drawnRoot, _drawnOverlay, _drawnSaveFail) = ((width, height), root, overlay, _saveFail.IsOpen);
+        }
+    }
+
+    private void BeginClipped()
+    {
+        GraphicsDevice.ScissorRectangle = _scissor;
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, _clipped);
+    }
+
+    /// <summary>Whether anything the window shows differs from the last frame it drew.</summary>
+    private bool SomethingToDraw(GameRunner runner)
+    {
+        var vp = GraphicsDevice.PresentationParameters;
+        var root = runner.Current.Root;
+        return _frames == 0
+            || _events!.TakeExposed()
+            || (vp.BackBufferWidth, vp.BackBufferHeight) != _drawnSize
+            || !ReferenceEquals(root, _drawnRoot)
+            || _saveFail.IsOpen != _drawnSaveFail
+            || !string.Equals(Overlay?.Invoke(), _drawnOverlay, StringComparison.Ordinal)
+            || _renderer!.FirstChange(root) != SceneRenderer.Unchanged
+            || (StandIns is { } s && _renderer.FirstChange(s.Root) != SceneRenderer.Unchanged)
+            || (_saveFail.IsOpen && _renderer.FirstChange(_saveFail.Root) != SceneRenderer.Unchanged);
     }
 
     private void ReadKeys(GameRunner runner)

@@ -3,7 +3,11 @@ namespace Delvenhold.Game.Platform;
 /// <summary>A picture that can be pressed; disabled buttons draw dimmed and ignore presses.</summary>
 public class Button(string name, string? sprite = null) : Picture(name, sprite)
 {
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     public Action? OnClick { get; set; }
 

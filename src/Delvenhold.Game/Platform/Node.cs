@@ -3,6 +3,8 @@ namespace Delvenhold.Game.Platform;
 /// <summary>
 /// An element of a screen: a position relative to its parent, a scale, a visible flag and
 /// children drawn in order. Panels are shown at the origin and hidden at (5000, 5000).
+/// A change to anything that is drawn marks the node, and every parent up to the root, as
+/// changed, so a renderer can tell what it must draw again without comparing pixels.
 /// </summary>
 public class Node(string name)
 {
@@ -12,17 +14,41 @@ public class Node(string name)
 
     public string Name { get; set; } = name;
 
-    public float X { get; set; }
+    public float X
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public float Y { get; set; }
+    public float Y
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public float Z { get; set; }
+    public float Z
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public float ScaleX { get; set; } = 1f;
+    public float ScaleX
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1f;
 
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleY
+    {
+        get;
+        set => Set(ref field, value);
+    } = 1f;
 
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get;
+        set => Set(ref field, value);
+    } = true;
 
     public Node? Parent { get; private set; }
 
@@ -31,17 +57,68 @@ public class Node(string name)
     public T Add<T>(T child)
         where T : Node
     {
-        child.Parent?._children.Remove(child);
+        child.Parent?.RemoveChild(child);
         child.Parent = this;
         _children.Add(child);
+        MarkChanged();
         return child;
     }
 
     /// <summary>Takes the node out of the tree, as destroying a copied template does.</summary>
     public void Destroy()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+    }
+
+    /// <summary>Something this node draws, its place or its list of children changed since <see cref="ClearChanges"/>.</summary>
+    public bool SelfChanged { get; private set; }
+
+    /// <summary>This node or a node under it changed since <see cref="ClearChanges"/>.</summary>
+    public bool SubtreeChanged { get; private set; }
+
+    /// <summary>The renderer has drawn what changed: the marks of this subtree are taken off.</summary>
+    public void ClearChanges()
+    {
+        if (!SubtreeChanged)
+        {
+            return;
+        }
+
+        SelfChanged = false;
+        SubtreeChanged = false;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].ClearChanges();
+        }
+    }
+
+    /// <summary>Marks the node as changed; the marks go up to the root, stopping where one is already set.</summary>
+    protected void MarkChanged()
+    {
+        SelfChanged = true;
+        for (var n = this; n is not null && !n.SubtreeChanged; n = n.Parent)
+        {
+            n.SubtreeChanged = true;
+        }
+    }
+
+    /// <summary>Sets a drawn value, marking the node changed only when the value is new.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkChanged();
+        }
+    }
+
+    private void RemoveChild(Node child)
+    {
+        if (_children.Remove(child))
+        {
+            MarkChanged();
+        }
     }
 
     public void SetPosition(float x, float y, float z = 0f)

@@ -4,18 +4,38 @@ namespace Delvenhold.Game.Platform;
 public class Picture(string name, string? sprite = null) : Node(name)
 {
     /// <summary>Resource path of the picture ("Image/blank"); null draws nothing.</summary>
-    public string? Sprite { get; set; } = sprite;
+    public string? Sprite
+    {
+        get;
+        set => Set(ref field, value);
+    } = sprite;
 
-    public Rgba Color { get; set; } = Rgba.White;
+    public Rgba Color
+    {
+        get;
+        set => Set(ref field, value);
+    } = Rgba.White;
 
     /// <summary>Drawn size in canvas units; 0 takes the picture's own size.</summary>
-    public float Width { get; set; }
+    public float Width
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public float Height { get; set; }
+    public float Height
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     /// <summary>A picture that swallows clicks, so buttons under a panel cannot be pressed through it.</summary>
     public bool BlocksInput { get; set; }
 
     /// <summary>Drawn once more in additive white on top of itself: the frame of a hit.</summary>
-    public bool Flash { get; set; }
+    public bool Flash
+    {
+        get;
+        set => Set(ref field, value);
+    }
 }

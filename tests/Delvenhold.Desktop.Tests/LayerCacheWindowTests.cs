@@ -1,0 +1,184 @@
+using Delvenhold.Desktop.Input;
+using Delvenhold.Desktop.Windowing;
+using Delvenhold.Game.Board;
+using Delvenhold.Game.Platform;
+
+namespace Delvenhold.Desktop.Tests;
+
+/// <summary>
+/// The frame as drawn with the kept layer against every node drawn again, pixel for pixel, at the
+/// moments that move the most: the title, walking adventurers, a panel, a drag, a resize, F11.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class LayerCacheWindowTests
+{
+    [WindowFact]
+    public void TheKeptLayer_DrawsTheSamePixelsAsDrawingEverything_OnEveryKindOfFrame()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 9, DemoBoard = false };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new WindowDriver(options, host);
+        w.Frames(20);
+        Same(w, "title");
+        Assert.True(w.Game.KeptNodes > 0, "the still title is not kept");
+
+        var title = Assert.IsType<Game.State.TitleScene>(w.Game.Runner!.Current);
+        w.Click(title.Layout.StartButton);
+        w.Frames(4);
+        var scene = Assert.IsType<GameScene>(w.Game.Runner.Current);
+        w.Click(scene.Layout.Info.ConfirmOkButton);
+        w.Game.Runner.Key(GameKey.Back);
+
+        // Adventurers walk: the board under them is kept, they are drawn each frame, the bars over them are kept on their own.
+        for (var slot = 0; slot < 6; slot++)
+        {
+            var m = scene.Controller.PutAdventurer(slot, (short)(slot * 5));
+            m.moveState = Game.State.TitleControll.MOVE_WALK;
+            m.direction = Game.State.TitleControll.DIRECTION_RIGHT;
+            (m.blockPosY, m.blockPosX) = (1, (short)(1 + slot));
+            scene.Controller.charNumIn++;
+        }
+
+        var kept = 0;
+        var panels = 0;
+        var walking = 0;
+        for (var i = 0; i < 16; i++)
+        {
+            w.Frames(15);
+            Same(w, $"walk-{i}");
+            kept = Math.Max(kept, w.Game.KeptNodes);
+            panels = Math.Max(panels, w.Game.KeptPanels);
+            walking = Math.Max(walking, scene.Controller.mcharInfo.Count(m => MathF.Abs(m.pos.X) < Node.HiddenPosition - 500f));
+        }
+
+        Assert.True(kept > 100, $"the walls and cells are not kept ({kept} nodes)");
+        Assert.True(walking > 0, "no adventurer walked while the frames were compared");
+        Assert.True(panels >= 2, $"the head and bottom bars are not kept ({panels} panels)");
+
+        // A kept bar's own change shows at once.
+        host.Services.Record.heartValue = 4321;
+        w.Frames(1);
+        Assert.Equal("4321", scene.Layout.HeartText.Text);
+        Same(w, "hearts-over-walkers");
+
+        w.Click(scene.Layout.MenuButton);
+        Same(w, "panel-open");
+        w.Frames(12);
+        Same(w, "panel-open-still");
+        Assert.True(w.Game.KeptPanels >= 3, $"the open menu is not kept ({w.Game.KeptPanels} panels)");
+        w.Game.Runner.Key(GameKey.Back);
+        w.Frames(1);
+        Same(w, "panel-closed");
+
+        for (var i = 0; i <= 6; i++)
+        {
+            w.Pointer(true, 0f, -250f + (60f * i));
+            if (i % 3 == 0)
+            {
+                Same(w, $"drag-{i}");
+            }
+        }
+
+        w.ClickAt(0f, 110f);
+        Same(w, "drag-end");
+        w.Frames(10);
+        Same(w, "drag-settled");
+
+        w.Game.ResizeWindow(900, 700);
+        w.Frames(2);
+        Assert.Equal((900, 700), w.BackBuffer);
+        Same(w, "resized");
+
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        w.Frames(2);
+        Assert.True(w.Game.IsFullScreen);
+        Same(w, "fullscreen");
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        w.Frames(2);
+        Assert.False(w.Game.IsFullScreen);
+        Same(w, "windowed-again");
+    }
+
+    [WindowFact]
+    public void AChangeUnderTheKeptLayer_ShowsOnTheNextFrame_ACurrencyADugCellAndAPlacedObject()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 11, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new WindowDriver(options, host);
+        w.Frames(6);
+        var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
+
+        // No adventurer may walk over the cells and take the clicks.
+        scene.Controller.flameTimer = -1e9f;
+        var r = host.Services.Record;
+        w.Frames(40);
+        Assert.True(w.Game.KeptNodes > 100, $"the board is not kept ({w.Game.KeptNodes} nodes)");
+
+        r.heartValue = 98765;
+        w.Frames(1);
+        Assert.Equal("98765", scene.Layout.HeartText.Text);
+        Same(w, "hearts-changed");
+
+        var (f, c) = FirstDigPoint(r.blockState);
+        var (cx, cy) = scene.Layout.Cells[f, c].Button.WorldPosition;
+        var before = w.Shot("cache-dig-before.png");
+        w.Click(scene.Layout.Cells[f, c].Button);
+        w.Click(scene.Layout.Info.SelectYesButton);
+        Assert.Equal(CellCode.Corridor, r.blockState[f, c]);
+        var dug = Same(w, "dug");
+        Assert.True(dug.DifferenceAround(before, cx, cy + 20, 14) > 40, "the dug cell looks as it did");
+
+        // A monster lifted from its cells and put down two cells to the right.
+        var code = r.blockState[1, 5];
+        Assert.True(CellCode.IsMonsterLeft(code));
+        var (mx, my) = scene.Layout.Cells[1, 7].Button.WorldPosition;
+        var unplaced = w.Shot("cache-place-before.png");
+        w.Click(scene.Layout.Cells[1, 5].Button);
+        w.Click(scene.Layout.Ope.ButtonOpeMove);
+        w.Click(scene.Layout.Cells[1, 7].Button);
+        w.Click(scene.Layout.Placement.ButtonLayoutOk);
+        w.Frames(1);
+        Assert.Equal(code, r.blockState[1, 7]);
+        var placed = Same(w, "placed");
+        Assert.True(placed.DifferenceAround(unplaced, mx, my, 20) > 20, "the placed monster does not show");
+    }
+
+    // The frame the game would draw next, kept layer and all, against everything drawn again.
+    private static PngPixels Same(WindowDriver w, string name)
+    {
+        var cached = w.Shot($"cache-{name}.png");
+        var file = Path.Combine(Artifacts.Dir(), $"cache-{name}-whole.png");
+        w.Game.Capture(file, cached: false);
+        var whole = new PngPixels(file);
+        Assert.Equal((whole.Width, whole.Height), (cached.Width, cached.Height));
+        var differing = 0;
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+            {
+                differing += whole[x, y] == cached[x, y] ? 0 : 1;
+            }
+        }
+
+        Assert.True(differing == 0, $"{name}: {differing} pixels differ from the frame drawn whole");
+        return cached;
+    }
+
+    private static (int F, int C) FirstDigPoint(int[,] cells)
+    {
+        for (var f = 0; f < cells.GetLength(0); f++)
+        {
+            for (var c = 0; c < cells.GetLength(1); c++)
+            {
+                if (cells[f, c] == CellCode.DigPoint)
+                {
+                    return (f, c);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("no dig point on the board");
+    }
+}
