@@ -23,6 +23,9 @@ public sealed class CellView
         HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 70, 65);
         // Top left of the left cell, mirroring the heart icon: bodies stand low, so no face is covered.
         TreasureIcon = Add("TreasureIcon", cx - 40, cy + 58, 60, 60);
+        // "Full" sits inside the heart icon's own corner, so it covers no more than the heart does.
+        MaxMark = Root.Add(new Label("MaxMark", "MAX") { FontSize = 26, Color = new Rgba(255, 236, 90, 255), Outline = true, Visible = false });
+        MaxMark.SetPosition(cx + 40, cy + 40);
         Button = Root.Add(new Button("Button") { Width = Width, Height = Height, Color = Rgba.Transparent });
         Button.SetPosition(cx, cy);
     }
@@ -41,7 +44,17 @@ public sealed class CellView
 
     public Picture TreasureIcon { get; }
 
+    /// <summary>Shown while the cell's stored hearts are at their cap: time away adds nothing to it.</summary>
+    public Label MaxMark { get; }
+
     public Button Button { get; }
+
+    /// <summary>No hearts shown: the icon blank and the full mark off.</summary>
+    public void ClearHearts()
+    {
+        HeartIcon.Sprite = BoardPictures.Blank;
+        MaxMark.Visible = false;
+    }
 
     private Picture Add(string name, float x, float y, float w, float h)
     {

@@ -35,6 +35,7 @@ public sealed partial class GameControll
             }
         }
 
+        RateTick(dt);
         digTimer += dt;
         if (draweStep % 10 == 0)
         {

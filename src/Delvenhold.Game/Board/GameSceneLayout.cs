@@ -74,6 +74,8 @@ public sealed class GameSceneLayout
         HeadPanel = root.Add(new Node("HeadPanel"));
         HeadPanel.Add(new Picture("HeadBack", "Image/ui_head_bg") { Width = Canvas.Width, Height = 200, BlocksInput = true });
         HeartText = AddCurrency(HeadPanel, "Heart", "Image/icon_heart", -420);
+        HeartRateText = HeadPanel.Add(new Label("HeartRateText", "+0/分") { FontSize = 30, Color = new Rgba(255, 190, 220, 255), Align = TextAlign.Left, Outline = true });
+        HeartRateText.SetPosition(-360, -64);
         CrystalText = AddCurrency(HeadPanel, "Crystal", "Image/icon_crystal", -90);
         TicketText = AddCurrency(HeadPanel, "Ticket", "Image/icon_ticket", 190);
         HeadPanel.Add(new Label("RankHead", "ランク") { FontSize = 30, Outline = true }).SetPosition(420, 55);
@@ -159,6 +161,9 @@ public sealed class GameSceneLayout
     public Node HeadPanel { get; }
 
     public Label HeartText { get; }
+
+    /// <summary>Hearts stored per minute lately, under the heart count.</summary>
+    public Label HeartRateText { get; }
 
     public Label CrystalText { get; }
 

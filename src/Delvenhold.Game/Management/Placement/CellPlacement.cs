@@ -113,14 +113,14 @@ public sealed class CellPlacement(GameControll game)
             cells[y, x].Layer1.Sprite = cells[y, x + 1].Layer1.Sprite = BoardPictures.Blank;
             SetMarker(y, x, true);
             SetMarker(y, x + 1, true);
-            cells[y, x + 1].HeartIcon.Sprite = BoardPictures.Blank;
+            cells[y, x + 1].ClearHearts();
             cells[y, x].TreasureIcon.Sprite = BoardPictures.Blank;
         }
         else
         {
             b[y, x] = CellCode.Corridor;
             cells[y, x].Layer1.Sprite = BoardPictures.Blank;
-            cells[y, x].HeartIcon.Sprite = BoardPictures.Blank;
+            cells[y, x].ClearHearts();
             SetMarker(y, x, true);
         }
 
