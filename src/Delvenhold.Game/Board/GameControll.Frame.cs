@@ -45,6 +45,7 @@ public sealed partial class GameControll
         AnimateBoard(dt);
         InfoData.ObjectPanelFrame(dt);
         TouchStep(input);
+        EdgeMarkerStep(dt);
         draweStep = draweStep >= 10000 ? 0 : draweStep + 1;
     }
 

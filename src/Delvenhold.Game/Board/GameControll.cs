@@ -75,6 +75,7 @@ public sealed partial class GameControll
 
         Hits = new HitEffects(layout.DamageTexts, services.Record);
         CreateWelcomeBack();
+        CreateEdgeMarkers();
         Create();
     }
 

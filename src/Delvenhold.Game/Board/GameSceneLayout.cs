@@ -71,6 +71,9 @@ public sealed class GameSceneLayout
             DamageTexts[i] = GamePanel.Add(new Label($"DamageText{i}") { FontSize = 52, Outline = true });
         }
 
+        // Over the board, under every panel: a panel that opens covers them and takes their clicks.
+        EdgeMarkers = new EdgeMarkerLayout(root);
+
         HeadPanel = root.Add(new Node("HeadPanel"));
         HeadPanel.Add(new Picture("HeadBack", "Image/ui_head_bg") { Width = Canvas.Width, Height = 200, BlocksInput = true });
         HeartText = AddCurrency(HeadPanel, "Heart", "Image/icon_heart", -420);
@@ -157,6 +160,9 @@ public sealed class GameSceneLayout
 
     /// <summary>The pool of floating damage numbers.</summary>
     public Label[] DamageTexts { get; }
+
+    /// <summary>Markers at the view's edges for dig points, captures and treasures out of sight.</summary>
+    public EdgeMarkerLayout EdgeMarkers { get; }
 
     public Node HeadPanel { get; }
 
@@ -270,7 +276,7 @@ public sealed class GameSceneLayout
                 InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
                 BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
                 BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
-                .. BoardPictures.Treasure,
+                .. BoardPictures.Treasure, .. EdgeMarkerLayout.SignSprites,
             ]);
             return paths;
 
