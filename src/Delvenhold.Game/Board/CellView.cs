@@ -19,6 +19,8 @@ public sealed class CellView
         Back = Add("Back", cx, cy, Width, Height);
         Layer1 = Add("Layer1", cx, cy, Width, Height);
         Layer2 = Add("Layer2", cx, cy, Width, Height);
+        // While an object is held: its picture, see-through, over the fit marker it is tinted like.
+        Ghost = Add("Ghost", cx, cy, Width, Height);
         Icon = Add("Icon", cx, cy + 10, 96, 96);
         HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 70, 65);
         // Top left of the left cell, mirroring the heart icon: bodies stand low, so no face is covered.
@@ -37,6 +39,9 @@ public sealed class CellView
     public Picture Layer1 { get; }
 
     public Picture Layer2 { get; }
+
+    /// <summary>The held object's picture on a previewed cell; blank otherwise.</summary>
+    public Picture Ghost { get; }
 
     public Picture Icon { get; }
 

@@ -25,7 +25,7 @@ public sealed partial class GameControll
                 var ff = f;
                 var cc = c;
                 view.Button.OnClick = () => OnClickDungeonButton(ff, cc);
-                view.Layer1.Sprite = view.Layer2.Sprite = view.Icon.Sprite = view.TreasureIcon.Sprite = BoardPictures.Blank;
+                view.Layer1.Sprite = view.Layer2.Sprite = view.Ghost.Sprite = view.Icon.Sprite = view.TreasureIcon.Sprite = BoardPictures.Blank;
                 view.ClearHearts();
                 if (CellCode.IsRightCell(b[f, c]))
                 {
