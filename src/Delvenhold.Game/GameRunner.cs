@@ -51,6 +51,11 @@ public sealed class GameRunner : IScreenSwitcher
         Current.Update(dt, Input);
         if (_pointer is { } p)
         {
+            if (Input.Phase is TouchPhase.Began or TouchPhase.Ended)
+            {
+                Current.Hover.Invalidate();
+            }
+
             Current.Hover.Step(p.X, p.Y, p.Inside, dt, _services.Content);
         }
 
@@ -71,7 +76,14 @@ public sealed class GameRunner : IScreenSwitcher
     public void Pointer(float canvasX, float canvasY, bool inside) => _pointer = (canvasX, canvasY, inside);
 
     /// <summary>A desktop key pressed; it goes to the current screen.</summary>
-    public void Key(GameKey key) => Current.OnKey(key);
+    public void Key(GameKey key)
+    {
+        Current.OnKey(key);
+        if (_pointer is not null)
+        {
+            Current.Hover.Invalidate();
+        }
+    }
 
     public void Pause(bool paused) => Current.OnApplicationPause(paused);
 

@@ -12,10 +12,11 @@ public sealed class HoverTip
     public const float FontSize = 34f;
 
     /// <summary>How often a still pointer's target is looked for again, in frames.</summary>
-    public const int RecheckFrames = 15;
+    public const int RecheckFrames = 120;
 
     private readonly Node _root;
     private int _frames;
+    private bool _stale;
     private float _x = float.NaN;
     private float _y = float.NaN;
     private bool _inside;
@@ -46,6 +47,9 @@ public sealed class HoverTip
     /// <summary>Called when the target changes, for highlights of the screen's own.</summary>
     public Action<Picture?>? TargetChanged { get; set; }
 
+    /// <summary>Something was pressed: what lies under the pointer is looked for again at the next step.</summary>
+    public void Invalidate() => _stale = true;
+
     /// <summary>The pointer's place on the canvas this frame; <paramref name="inside"/> false when it left the window.</summary>
     public void Step(float x, float y, bool inside, float dt, Content.ContentLibrary content)
     {
@@ -61,11 +65,13 @@ public sealed class HoverTip
             (_x, _y, _inside) = (x, y, inside);
         }
 
-        // A panel that opened or moved under a still pointer changes what it rests on too: a still
-        // pointer is looked under again now and then, not every frame.
+        // A panel that opened under a still pointer changes what it rests on too. Panels open on a
+        // press or a key, which mark the hover stale; a still pointer is otherwise looked under
+        // again only seldom, so resting costs next to nothing.
         _frames++;
-        if (moved || _rest < Delay || _frames % RecheckFrames == 0 || (Target is not null && !StillThere(Target)))
+        if (moved || _stale || _frames % RecheckFrames == 0 || (Target is not null && !StillThere(Target)))
         {
+            _stale = false;
             var found = inside ? Find(x, y, content) : null;
             if (!ReferenceEquals(found, Target))
             {

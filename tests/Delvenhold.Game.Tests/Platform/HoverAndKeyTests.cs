@@ -55,6 +55,13 @@ public class HoverAndKeyTests
         Assert.StartsWith("［1］", tip.Text.Text, StringComparison.Ordinal);
         Assert.Same(scene.Root.Children[^1], tip.Tip); // drawn over everything
 
+        // A key opens a panel over the still pointer: the note goes with the button it belonged to.
+        runner.Key(GameKey.Bottom1);
+        Rest(runner, create, Dt);
+        Assert.False(scene.Layout.Create.CreatePanel.IsHidden);
+        Assert.NotSame(create, tip.Target);
+        Assert.False(tip.Tip.Visible);
+
         runner.Pointer(0, 0, false);
         runner.Update(Dt);
         Assert.False(tip.Tip.Visible);
