@@ -41,6 +41,14 @@ public class DrawFrameBenchmarks
 
         _title = Runner(content, start: false);
         _board = Runner(content, start: true);
+
+        // The board frame with the mouse resting on a bottom button's note and a marker at the
+        // bottom edge (a fallen visitor waiting far below the view).
+        var board = (GameScene)_board.Current;
+        board.Controller.charDownPosx[11] = 3;
+        board.Controller.charDownPosy[11] = 12;
+        var (hx, hy) = board.Layout.StockButton.WorldPosition;
+        _board.Pointer(hx, hy, true);
         _panel = Runner(content, start: true);
         ((GameScene)_panel.Current).Controller.DispInfoPanel(1, "アプリ利用規約を確認のうえ同意してプレイ願います", string.Empty, string.Empty, CallTargets.Game, 0);
 
@@ -52,6 +60,12 @@ public class DrawFrameBenchmarks
                 Frame(runner);
             }
         }
+
+        if (!board.Hover.Tip.Visible || !board.Layout.EdgeMarkers.Marker(Game.Board.Edge.Below, Game.Board.EdgeSign.Capture).Visible)
+        {
+            throw new InvalidOperationException("the note or the marker is not showing");
+        }
+
 
         // Where the kept layer ends on the board: the median first change of the steps that change something.
         var firsts = new List<int>();

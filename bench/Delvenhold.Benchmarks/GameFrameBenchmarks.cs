@@ -8,7 +8,8 @@ namespace Delvenhold.Benchmarks;
 
 /// <summary>
 /// The game screen's frame step with 25 adventurers on a full 16-floor board of monsters,
-/// fields, fountains, chests and stairs: walking, stairs, battles, icons and animation.
+/// fields, fountains, chests and stairs: walking, stairs, battles, icons and animation, with an
+/// edge marker showing (a treasure below the view) and the mouse resting on a bottom button's note.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameBenchmarks
@@ -16,7 +17,11 @@ public class GameFrameBenchmarks
     private const int FramesPerInvoke = 1000;
 
     private GameControll _game = null!;
+    private GameScene _scene = null!;
+    private GameServices _services = null!;
     private TouchInput _input = null!;
+    private float _hoverX;
+    private float _hoverY;
 
     [GlobalSetup]
     public void Setup()
@@ -25,8 +30,14 @@ public class GameFrameBenchmarks
         var r = services.Record;
         r.dungeonLevelMax = 1;
         FillBoard(r.blockState);
-        _game = new GameScene(services).Controller;
+
+        // A treasure held by the monster of floor 12, far below the view: the marker at the bottom edge counts it.
+        r.blockState[12, 1] = CellCode.SetDropRarity(CellCode.NewRightCell, 2);
+        _services = services;
+        _scene = new GameScene(services);
+        _game = _scene.Controller;
         _game.Dialog.Close();
+        (_hoverX, _hoverY) = _scene.Layout.StockButton.WorldPosition;
         _input = new TouchInput();
 
         var random = new XorShiftRandom(99);
@@ -44,8 +55,19 @@ public class GameFrameBenchmarks
         // Warm up past the first arrivals and the caches of every picture path.
         for (var i = 0; i < 600; i++)
         {
-            _game.Update(1f / 60f, _input);
+            Step();
         }
+
+        if (!_scene.Layout.EdgeMarkers.Marker(Edge.Below, EdgeSign.Treasure).Visible || !_scene.Hover.Tip.Visible)
+        {
+            throw new InvalidOperationException("the marker or the note is not showing");
+        }
+    }
+
+    private void Step()
+    {
+        _game.Update(1f / 60f, _input);
+        _scene.Hover.Step(_hoverX, _hoverY, true, 1f / 60f, _services.Content);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
@@ -53,7 +75,7 @@ public class GameFrameBenchmarks
     {
         for (var i = 0; i < FramesPerInvoke; i++)
         {
-            _game.Update(1f / 60f, _input);
+            Step();
         }
     }
 

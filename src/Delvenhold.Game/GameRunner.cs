@@ -13,6 +13,7 @@ public sealed class GameRunner : IScreenSwitcher
 {
     private readonly GameServices _services;
     private string? _pending;
+    private (float X, float Y, bool Inside)? _pointer;
     private long _pendingFrame;
 
     public GameRunner(GameServices services, string firstScene = SceneNames.Title)
@@ -48,6 +49,16 @@ public sealed class GameRunner : IScreenSwitcher
 
         _services.Ads.Update(dt);
         Current.Update(dt, Input);
+        if (_pointer is { } p)
+        {
+            if (Input.Phase is TouchPhase.Began or TouchPhase.Ended)
+            {
+                Current.Hover.Invalidate();
+            }
+
+            Current.Hover.Step(p.X, p.Y, p.Inside, dt, _services.Content);
+        }
+
         if (Current is GameScene game)
         {
             // Saving last keeps the frame's own changes in the save it makes; an object held for
@@ -61,8 +72,18 @@ public sealed class GameRunner : IScreenSwitcher
     /// <summary>A click at a canvas position goes to the topmost button there.</summary>
     public bool Click(float canvasX, float canvasY) => Current.HitTest(canvasX, canvasY, _services.Content)?.Click() ?? false;
 
+    /// <summary>Where the mouse is on the canvas (hosts with a pointer, every frame); false when it is off the window.</summary>
+    public void Pointer(float canvasX, float canvasY, bool inside) => _pointer = (canvasX, canvasY, inside);
+
     /// <summary>A desktop key pressed; it goes to the current screen.</summary>
-    public void Key(GameKey key) => Current.OnKey(key);
+    public void Key(GameKey key)
+    {
+        Current.OnKey(key);
+        if (_pointer is not null)
+        {
+            Current.Hover.Invalidate();
+        }
+    }
 
     public void Pause(bool paused) => Current.OnApplicationPause(paused);
 

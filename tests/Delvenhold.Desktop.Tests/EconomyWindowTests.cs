@@ -53,7 +53,15 @@ public class EconomyWindowTests
         Assert.True(create.CreatePanel.IsHidden);
         Assert.Equal(1, scene.Controller.createMode);
         Assert.Equal(CellCode.Corridor, r.blockState[0, 7]);
+        // A cell that does not fit first: the held monster stands there see-through and red.
+        var (gx, gy) = scene.Layout.Cells[0, 10].Ghost.WorldPosition;
+        var bare = w.Shot($"placing-before-{tag}.png");
+        w.Click(scene.Layout.Cells[0, 10].Button);
+        w.Frames(1);
+        Assert.True(w.Shot($"placing-ng-{tag}.png").DifferenceAround(bare, gx, gy, 30) > 20, "no held monster over the previewed cell");
         w.Click(scene.Layout.Cells[0, 7].Button);
+        w.Frames(1);
+        w.Shot($"placing-ok-{tag}.png");
         w.Click(scene.Layout.Placement.ButtonLayoutOk);
         Assert.Equal(code, r.blockState[0, 7]);
         Assert.True(CellCode.IsRightCell(r.blockState[0, 8]));

@@ -81,6 +81,62 @@ public class WelcomeAndFightWindowTests
         }
     }
 
+    [WindowFact]
+    public void AfterAnAbsenceWithEveryCellFull_TheWelcomePanelSaysWhyAndTheBoardShowsMax()
+    {
+        foreach (var (width, height) in new[] { (540, 960), (900, 700) })
+        {
+            var tag = $"{width}x{height}";
+            using var dir = new TempDir();
+            var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 7, WindowWidth = width, WindowHeight = height };
+            using var host = DesktopHost.Create(options, dir.Path);
+            var game = new DelvenholdGame(options, host.Services, FontLocator.Find()!) { FixedStep = WindowDriver.Step };
+            try
+            {
+                RunFrames(game, 3);
+                var r = host.Services.Record;
+                DemoBoard.Prepare(host.Services);
+                var b = r.blockState;
+                for (var f = 0; f < GameRecord.FloorCount; f++)
+                {
+                    for (var c = 0; c + 1 < GameRecord.CellCount; c++)
+                    {
+                        if (CellCode.IsObjectLeft(b[f, c]))
+                        {
+                            b[f, c + 1] = CellCode.AddRightHearts(b[f, c + 1], 999_999, TitleControll.GetObjectMax(b[f, c]));
+                        }
+                        else if (CellCode.IsFountain(b[f, c]))
+                        {
+                            b[f, c] = CellCode.AddFountainHearts(b[f, c], 999_999, TitleControll.GetObjectMax(b[f, c]));
+                        }
+                    }
+                }
+
+                r.systemTimer = host.Services.NowSystemTime() - 600;
+                Assert.IsType<TitleScene>(game.Runner!.Current).Controller.ButtonStart();
+                RunFrames(game, 6);
+                var scene = Assert.IsType<GameScene>(game.Runner.Current);
+                var welcome = scene.Layout.Welcome;
+                Assert.False(welcome.WelcomePanel.IsHidden);
+                Assert.Equal(Game.Management.WelcomeBack.WelcomeBackPanel.FullLine, welcome.NaviText.Text);
+                Assert.StartsWith("満タン：", welcome.FullText.Text, StringComparison.Ordinal);
+                Shot(game, $"welcome-full-{tag}.png");
+
+                scene.Controller.ButtonWelcomeClose();
+                RunFrames(game, 12);
+                var full = scene.Layout.Cells[1, 6];
+                Assert.True(full.MaxMark.Visible, "the full monster of floor 1 shows no MAX");
+                Shot(game, $"board-full-{tag}.png");
+            }
+            finally
+            {
+                game.Exit();
+                game.RunOneFrame();
+                game.Dispose();
+            }
+        }
+    }
+
     private static void RunFrames(DelvenholdGame game, int n)
     {
         for (var i = 0; i < n; i++)

@@ -16,6 +16,7 @@ internal sealed class PointerInput
     private float _x;
     private float _y;
     private (bool Down, float X, float Y) _polled;
+    private bool _seen;
 
     /// <summary>True while the touch is held.</summary>
     public bool IsDown => _down;
@@ -83,7 +84,7 @@ internal sealed class PointerInput
         var (sx, sy) = TouchInput.FromCanvas(cx, cy);
         touch.Set(phase, sx, sy);
         touch.WheelDelta = wheel;
-        return new PointerFrame(phase, cx, cy, cancels, abandoned);
+        return new PointerFrame(phase, cx, cy, cancels, abandoned, _seen && view.InsideCanvas(_x, _y));
     }
 
     // False leaves the event for the next frame: one began, moved or ended a frame.
@@ -104,6 +105,7 @@ internal sealed class PointerInput
                 }
 
                 (_x, _y) = (e.X, e.Y);
+                _seen = true;
                 if (_down)
                 {
                     phase = TouchPhase.Moved;

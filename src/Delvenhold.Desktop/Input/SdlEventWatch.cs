@@ -19,6 +19,9 @@ internal sealed class SdlEventWatch : IDisposable
     private const int KeyReturn = 13;
     private const int KeySpace = 32;
     private const int KeyPadEnter = 0x40000058;
+    private const int Key1 = '1';
+    private const int Key7 = '7';
+    private const int KeyH = 'h';
     private const byte ButtonLeft = 1;
     private const byte ButtonRight = 3;
 
@@ -59,6 +62,8 @@ internal sealed class SdlEventWatch : IDisposable
     {
         KeyEscape => GameKey.Back,
         KeyReturn or KeySpace or KeyPadEnter => GameKey.Advance,
+        >= Key1 and <= Key7 => GameKey.Bottom1 + (key - Key1),
+        KeyH => GameKey.HeartAll,
         _ => null,
     };
 

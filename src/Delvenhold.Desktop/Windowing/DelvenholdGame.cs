@@ -589,6 +589,19 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             {
                 GameKeyPressed(runner, GameKey.Advance);
             }
+
+            for (var k = Keys.D1; k <= Keys.D7; k++)
+            {
+                if (Pressed(k))
+                {
+                    GameKeyPressed(runner, GameKey.Bottom1 + (k - Keys.D1));
+                }
+            }
+
+            if (Pressed(Keys.H))
+            {
+                GameKeyPressed(runner, GameKey.HeartAll);
+            }
         }
 
         _lastKeys = keys;
@@ -636,6 +649,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         var frame = _pointer.Step(runner.Input, view);
+        runner.Pointer(frame.CanvasX, frame.CanvasY, frame.Inside);
         for (var i = 0; i < frame.Cancels; i++)
         {
             GameKeyPressed(runner, GameKey.Cancel);

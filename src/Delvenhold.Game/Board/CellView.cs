@@ -19,10 +19,15 @@ public sealed class CellView
         Back = Add("Back", cx, cy, Width, Height);
         Layer1 = Add("Layer1", cx, cy, Width, Height);
         Layer2 = Add("Layer2", cx, cy, Width, Height);
+        // While an object is held: its picture, see-through, over the fit marker it is tinted like.
+        Ghost = Add("Ghost", cx, cy, Width, Height);
         Icon = Add("Icon", cx, cy + 10, 96, 96);
         HeartIcon = Add("HeartIcon", cx + 40, cy + 60, 70, 65);
         // Top left of the left cell, mirroring the heart icon: bodies stand low, so no face is covered.
         TreasureIcon = Add("TreasureIcon", cx - 40, cy + 58, 60, 60);
+        // "Full" sits inside the heart icon's own corner, so it covers no more than the heart does.
+        MaxMark = Root.Add(new Label("MaxMark", "MAX") { FontSize = 26, Color = new Rgba(255, 236, 90, 255), Outline = true, Visible = false });
+        MaxMark.SetPosition(cx + 40, cy + 40);
         Button = Root.Add(new Button("Button") { Width = Width, Height = Height, Color = Rgba.Transparent });
         Button.SetPosition(cx, cy);
     }
@@ -35,13 +40,26 @@ public sealed class CellView
 
     public Picture Layer2 { get; }
 
+    /// <summary>The held object's picture on a previewed cell; blank otherwise.</summary>
+    public Picture Ghost { get; }
+
     public Picture Icon { get; }
 
     public Picture HeartIcon { get; }
 
     public Picture TreasureIcon { get; }
 
+    /// <summary>Shown while the cell's stored hearts are at their cap: time away adds nothing to it.</summary>
+    public Label MaxMark { get; }
+
     public Button Button { get; }
+
+    /// <summary>No hearts shown: the icon blank and the full mark off.</summary>
+    public void ClearHearts()
+    {
+        HeartIcon.Sprite = BoardPictures.Blank;
+        MaxMark.Visible = false;
+    }
 
     private Picture Add(string name, float x, float y, float w, float h)
     {

@@ -11,9 +11,20 @@ public sealed partial class GameControll
     public const int MaxInside = 21;
     public const float SurfaceY = -330f;
 
-    /// <summary>Once a second: one chance in five that an adventurer appears in the first free slot.</summary>
+    /// <summary>The talk of a new game, whose first lines complain that nobody ever comes.</summary>
+    public const short OpeningTalk = 1;
+
+    /// <summary>
+    /// Once a second: one chance in five that an adventurer appears in the first free slot. The
+    /// clock stands still while the opening talk shows, so its lament about an empty dungeon holds.
+    /// </summary>
     private void ArrivalTick(float dt)
     {
+        if (Talk.talkKind == OpeningTalk)
+        {
+            return;
+        }
+
         flameTimer += dt;
         if (flameTimer < 1f)
         {

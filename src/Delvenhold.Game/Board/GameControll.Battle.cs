@@ -36,6 +36,7 @@ public sealed partial class GameControll
         var after = b[f, k + 1];
         ShowBlow(slot, result.MonsterStruck, result.Damage, f, k);
         Counters.heartsStored += CellCode.RightHearts(after) - CellCode.RightHearts(before);
+        DrawHeartIcon(f, k + 1);
         if (CellCode.DropRarity(before) == 0 && CellCode.DropRarity(after) != 0)
         {
             Counters.treasures++;

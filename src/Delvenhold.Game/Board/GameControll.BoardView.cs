@@ -25,7 +25,8 @@ public sealed partial class GameControll
                 var ff = f;
                 var cc = c;
                 view.Button.OnClick = () => OnClickDungeonButton(ff, cc);
-                view.Layer1.Sprite = view.Layer2.Sprite = view.Icon.Sprite = view.HeartIcon.Sprite = view.TreasureIcon.Sprite = BoardPictures.Blank;
+                view.Layer1.Sprite = view.Layer2.Sprite = view.Ghost.Sprite = view.Icon.Sprite = view.TreasureIcon.Sprite = BoardPictures.Blank;
+                view.ClearHearts();
                 if (CellCode.IsRightCell(b[f, c]))
                 {
                     b[f, c] = CellCode.ClearBattleLock(b[f, c]);
@@ -109,21 +110,13 @@ public sealed partial class GameControll
                 {
                     view.Icon.Sprite = digSprite;
                 }
-                else if (CellCode.IsChest(code))
+                else if (CellCode.IsChest(code) || CellCode.IsFountain(code))
                 {
-                    view.HeartIcon.Sprite = CellCode.ChestHearts(code) >= 1 ? BoardPictures.HeartIcon : BoardPictures.Blank;
-                }
-                else if (CellCode.IsFountain(code))
-                {
-                    var h = CellCode.FountainHearts(code);
-                    view.HeartIcon.Sprite = h < 1 ? BoardPictures.Blank
-                        : h < TitleControll.GetObjectMax(code) ? BoardPictures.HeartIcon : BoardPictures.HeartIconMax;
+                    DrawHeartIcon(f, c);
                 }
                 else if (CellCode.IsRightCell(code))
                 {
-                    var h = CellCode.RightHearts(code);
-                    var cap = c >= 1 ? TitleControll.GetObjectMax(b[f, c - 1]) : 0;
-                    view.HeartIcon.Sprite = h < 1 ? BoardPictures.Blank : h < cap ? BoardPictures.HeartIcon : BoardPictures.HeartIconMax;
+                    DrawHeartIcon(f, c);
                     var d = CellCode.DropRarity(code);
                     if (d is >= 1 and <= 6)
                     {
@@ -139,6 +132,41 @@ public sealed partial class GameControll
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A cell's heart icon and its full mark, from its stored hearts and their cap. Called by the
+    /// periodic redraw and on the frame hearts are stored, so a cell shows full as soon as it is.
+    /// </summary>
+    private void DrawHeartIcon(int f, int c)
+    {
+        var b = Record.blockState;
+        var code = b[f, c];
+        var view = _layout.Cells[f, c];
+        int h, cap;
+        if (CellCode.IsChest(code))
+        {
+            h = CellCode.ChestHearts(code);
+            cap = int.MaxValue;
+        }
+        else if (CellCode.IsFountain(code))
+        {
+            h = CellCode.FountainHearts(code);
+            cap = TitleControll.GetObjectMax(code);
+        }
+        else if (CellCode.IsRightCell(code))
+        {
+            h = CellCode.RightHearts(code);
+            cap = c >= 1 ? TitleControll.GetObjectMax(b[f, c - 1]) : 0;
+        }
+        else
+        {
+            h = cap = 0;
+        }
+
+        var full = h >= 1 && h >= cap;
+        view.HeartIcon.Sprite = h < 1 ? BoardPictures.Blank : full ? BoardPictures.HeartIconMax : BoardPictures.HeartIcon;
+        view.MaxMark.Visible = full;
     }
 
     /// <summary>Two column groups swap between the two frames, half a cycle apart.</summary>

@@ -33,6 +33,7 @@ public sealed partial class GameControll
         if (CellCode.IsFountain(c))
         {
             FountainActs(m, ref b[f, x]);
+            DrawHeartIcon(f, x);
         }
         else if (CellCode.IsChest(c) && CellCode.ChestItem(c) != 0)
         {
@@ -86,6 +87,7 @@ public sealed partial class GameControll
         var stored = CellCode.AddRightHearts(right, damage, TitleControll.GetObjectMax(code));
         Counters.heartsStored += CellCode.RightHearts(stored) - CellCode.RightHearts(right);
         b[f, left + 1] = stored;
+        DrawHeartIcon(f, left + 1);
         if (hpBefore > 0 && m.hp == 0)
         {
             Counters.fallen++;

@@ -35,6 +35,7 @@ public sealed partial class GameControll
             }
         }
 
+        RateTick(dt);
         digTimer += dt;
         if (draweStep % 10 == 0)
         {
@@ -44,6 +45,7 @@ public sealed partial class GameControll
         AnimateBoard(dt);
         InfoData.ObjectPanelFrame(dt);
         TouchStep(input);
+        EdgeMarkerStep(dt);
         draweStep = draweStep >= 10000 ? 0 : draweStep + 1;
     }
 

@@ -33,6 +33,9 @@ public sealed partial class GameControll
         }
     }
 
+    /// <summary>True when nothing lies over the board and its bottom buttons.</summary>
+    private bool BoardFree => !menuFlag && !menuInfoFlag && !menuWelcomeFlag && !menuHokakuFlag && !talkRunning && createMode != 1;
+
     /// <summary>Esc closes the topmost panel or dialog as its own button would; a right click cancels placement.</summary>
     private void ManagementKey(GameKey key)
     {
@@ -43,6 +46,12 @@ public sealed partial class GameControll
         else if (key == GameKey.Cancel && createMode == 1 && !menuInfoFlag)
         {
             ButtonLayoutCancel();
+        }
+        else if (key is >= GameKey.Bottom1 and <= GameKey.HeartAll && BoardFree)
+        {
+            // The bottom buttons press themselves, so a disabled one stays as dead as on screen.
+            var b = key == GameKey.HeartAll ? _layout.HeartAllButton : GameTooltips.BottomButtons(_layout)[key - GameKey.Bottom1];
+            b.Click();
         }
     }
 }

@@ -75,6 +75,7 @@ public sealed partial class GameControll
 
         Hits = new HitEffects(layout.DamageTexts, services.Record);
         CreateWelcomeBack();
+        CreateEdgeMarkers();
         Create();
     }
 
@@ -305,7 +306,7 @@ public sealed partial class GameControll
             Record.kiyakuDungeon = 1;
             DrawDungeonRank(1);
             DispInfoPanel(1, "アプリ利用規約を確認のうえ同意してプレイ願います", string.Empty, string.Empty, CallTargets.Game, 0);
-            StartTalk(1);
+            StartTalk(OpeningTalk);
         }
 
         CheckLoginBonus();

@@ -22,6 +22,42 @@ public sealed class GameScene : Scene
         Layout.ShopButton.Enabled = true;
         Controller.Escape.Register(GameControll.ScreenLayer, () => Create.IsOpen, () => Create.Back());
         Controller.Escape.Register(GameControll.ScreenLayer, () => Shop.IsOpen, () => Shop.Back());
+        GameTooltips.Apply(Layout);
+        CellHover = Layout.GamePanel.Add(new Picture("CellHover", Management.Placement.CellPlacement.LayoutOkSprite)
+        {
+            Width = CellView.Width,
+            Height = CellView.Height,
+            Color = new Rgba(255, 255, 255, 70),
+            Visible = false,
+        });
+    }
+
+    /// <summary>The soft light on the cell under the mouse.</summary>
+    public Picture CellHover { get; }
+
+    protected override HoverTip CreateHover() => new(Root) { TargetChanged = LightCell };
+
+    private void LightCell(Picture? target)
+    {
+        CellHover.Visible = false;
+        if (target is not Button b || b.Parent is not { } cell || Controller.createMode == 1)
+        {
+            return;
+        }
+
+        var cells = Layout.Cells;
+        for (var f = 0; f < cells.GetLength(0); f++)
+        {
+            for (var c = 0; c < cells.GetLength(1); c++)
+            {
+                if (ReferenceEquals(cells[f, c].Button, b))
+                {
+                    CellHover.SetPosition(cell.X + b.X, cell.Y + b.Y);
+                    CellHover.Visible = true;
+                    return;
+                }
+            }
+        }
     }
 
     public override string Name => SceneNames.Game;

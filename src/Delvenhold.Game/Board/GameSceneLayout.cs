@@ -71,9 +71,14 @@ public sealed class GameSceneLayout
             DamageTexts[i] = GamePanel.Add(new Label($"DamageText{i}") { FontSize = 52, Outline = true });
         }
 
+        // Over the board, under every panel: a panel that opens covers them and takes their clicks.
+        EdgeMarkers = new EdgeMarkerLayout(root);
+
         HeadPanel = root.Add(new Node("HeadPanel"));
         HeadPanel.Add(new Picture("HeadBack", "Image/ui_head_bg") { Width = Canvas.Width, Height = 200, BlocksInput = true });
         HeartText = AddCurrency(HeadPanel, "Heart", "Image/icon_heart", -420);
+        HeartRateText = HeadPanel.Add(new Label("HeartRateText", "+0/分") { FontSize = 30, Color = new Rgba(255, 190, 220, 255), Align = TextAlign.Left, Outline = true });
+        HeartRateText.SetPosition(-360, -64);
         CrystalText = AddCurrency(HeadPanel, "Crystal", "Image/icon_crystal", -90);
         TicketText = AddCurrency(HeadPanel, "Ticket", "Image/icon_ticket", 190);
         HeadPanel.Add(new Label("RankHead", "ランク") { FontSize = 30, Outline = true }).SetPosition(420, 55);
@@ -156,9 +161,15 @@ public sealed class GameSceneLayout
     /// <summary>The pool of floating damage numbers.</summary>
     public Label[] DamageTexts { get; }
 
+    /// <summary>Markers at the view's edges for dig points, captures and treasures out of sight.</summary>
+    public EdgeMarkerLayout EdgeMarkers { get; }
+
     public Node HeadPanel { get; }
 
     public Label HeartText { get; }
+
+    /// <summary>Hearts stored per minute lately, under the heart count.</summary>
+    public Label HeartRateText { get; }
 
     public Label CrystalText { get; }
 
@@ -265,7 +276,7 @@ public sealed class GameSceneLayout
                 InfoDataControll.ChestOpenSprite, InfoDataControll.ChestClosedSprite,
                 BoardPictures.DigIcon1, BoardPictures.DigIcon2, BoardPictures.HeartIcon, BoardPictures.HeartIconMax,
                 BoardPictures.Dug, BoardPictures.LeftWallDug, BoardPictures.RightWallDug, BoardPictures.RockDugLeft, BoardPictures.RockDugRight,
-                .. BoardPictures.Treasure,
+                .. BoardPictures.Treasure, .. EdgeMarkerLayout.SignSprites,
             ]);
             return paths;
 

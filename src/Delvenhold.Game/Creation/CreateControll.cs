@@ -46,6 +46,7 @@ public sealed partial class CreateControll
     private readonly GameControll _game;
     private readonly CreateLayout _layout;
     private readonly CountdownText _adTimer = new();
+    private readonly (OfferLook Look, int Hearts, int Crystals)[] _offers;
 
     public CreateControll(GameServices services, GameControll game, CreateLayout layout)
     {
@@ -76,7 +77,19 @@ public sealed partial class CreateControll
         layout.Develop.CloseButton.OnClick = ButtonDevelopClose;
         layout.CloseButton.OnClick = RetCreatePanel;
         game.Targets.Register(CallTargets.Create, Continuations());
+        _offers =
+        [
+            (new OfferLook(layout.MonsterH1), 100, 0), (new OfferLook(layout.MonsterH2), 500, 0),
+            (new OfferLook(layout.MonsterCrystal), 0, 200), (new OfferLook(layout.MonsterCrystal2), 0, 400),
+            (new OfferLook(layout.FieldH1), 100, 0), (new OfferLook(layout.FieldH2), 500, 0),
+            (new OfferLook(layout.FieldCrystal), 0, 200), (new OfferLook(layout.FieldCrystal2), 0, 400),
+            (new OfferLook(layout.DevelopStep), 100, 0), (new OfferLook(layout.DevelopFountain), 100, 0),
+            (new OfferLook(layout.DevelopTreasure), 100, 0),
+        ];
     }
+
+    /// <summary>The offer drawn on a button: dimmed while its price is out of reach.</summary>
+    public OfferLook LookOf(Button offer) => Array.Find(_offers, o => ReferenceEquals(o.Look.Button, offer)).Look;
 
     /// <summary>The choice on the current tab: the price tier 1..5, or the object 1..3.</summary>
     public short createKind { get; private set; }
@@ -97,6 +110,16 @@ public sealed partial class CreateControll
         _layout.Creation.Panel.Hide();
         _layout.Develop.Panel.Hide();
         _layout.CreatePanel.Show();
+        ShowAffordable();
+    }
+
+    private void ShowAffordable()
+    {
+        var r = Record;
+        foreach (var (look, hearts, crystals) in _offers)
+        {
+            look.Show(r.heartValue < hearts || r.crystalValue < crystals);
+        }
     }
 
     public void CreateMonsterOn() => SwitchTab(0);
@@ -288,6 +311,11 @@ public sealed partial class CreateControll
                 _layout.FlushPanel.Hide();
                 flushTimer = GameControll.Inactive;
             }
+        }
+
+        if (!_layout.CreatePanel.IsHidden)
+        {
+            ShowAffordable();
         }
 
         var r = Record;

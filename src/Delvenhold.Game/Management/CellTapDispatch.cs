@@ -100,7 +100,7 @@ public sealed class CellTapDispatch(GameControll game)
         game.SndSePlay("kira2");
         r.heartValue = Currency.Add(r.heartValue, h);
         r.blockState[i, j] = rest;
-        game.Layout.Cells[i, j].HeartIcon.Sprite = BoardPictures.Blank;
+        game.Layout.Cells[i, j].ClearHearts();
         game.ShowHeartGet(h);
     }
 }

@@ -152,7 +152,7 @@ public sealed class TreasureCollection
                 {
                     b[f, c] = rest;
                     total += h;
-                    _game.Layout.Cells[f, c].HeartIcon.Sprite = BoardPictures.Blank;
+                    _game.Layout.Cells[f, c].ClearHearts();
                 }
             }
         }

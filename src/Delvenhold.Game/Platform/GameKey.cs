@@ -11,4 +11,16 @@ public enum GameKey
 
     /// <summary>A right click: cancel placement.</summary>
     Cancel,
+
+    /// <summary>1..7: the bottom buttons, left to right and top row first.</summary>
+    Bottom1,
+    Bottom2,
+    Bottom3,
+    Bottom4,
+    Bottom5,
+    Bottom6,
+    Bottom7,
+
+    /// <summary>H: collect every heart, as ハート回収 does.</summary>
+    HeartAll,
 }

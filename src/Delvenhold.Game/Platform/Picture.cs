@@ -32,6 +32,9 @@ public class Picture(string name, string? sprite = null) : Node(name)
     /// <summary>A picture that swallows clicks, so buttons under a panel cannot be pressed through it.</summary>
     public bool BlocksInput { get; set; }
 
+    /// <summary>A short note shown after the pointer rests on the picture a moment; null for none.</summary>
+    public string? Tooltip { get; set; }
+
     /// <summary>Drawn once more in additive white on top of itself: the frame of a hit.</summary>
     public bool Flash
     {

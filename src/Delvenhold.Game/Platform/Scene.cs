@@ -5,7 +5,12 @@ namespace Delvenhold.Game.Platform;
 /// <summary>A screen: a node tree the host draws, updated once a frame.</summary>
 public abstract class Scene
 {
+    private HoverTip? _hover;
+
     public Node Root { get; } = new("Root");
+
+    /// <summary>The pointer's rest and its notes; made when a host first reports a pointer.</summary>
+    public HoverTip Hover => _hover ??= CreateHover();
 
     public abstract string Name { get; }
 
@@ -23,6 +28,9 @@ public abstract class Scene
 
     /// <summary>Pictures the screen asks for while it runs, to be prepared before the frame is drawn.</summary>
     public virtual PictureRequests? PicturesDue => null;
+
+    /// <summary>Makes the hover of the screen; a screen with highlights of its own hooks them here.</summary>
+    protected virtual HoverTip CreateHover() => new(Root);
 
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public virtual void OnApplicationPause(bool paused)

@@ -10,6 +10,7 @@ public sealed class IdleProgressReport
     public const int Rarities = 6;
 
     private readonly int[] _treasures = new int[Rarities + 1];
+    private bool _boardCounted;
 
     /// <summary>Seconds between the saved game clock and now, before the cap.</summary>
     public long SecondsAway { get; private set; }
@@ -34,6 +35,18 @@ public sealed class IdleProgressReport
     /// <summary>The crystal ads (treasure crystal option, shop's free crystal) became available again.</summary>
     public bool CrystalAdReady { get; private set; }
 
+    /// <summary>Monsters, fields and fountains on the board at the last absence: the cells that can earn.</summary>
+    public int EarningCells { get; private set; }
+
+    /// <summary>Of those, the ones already at their heart cap when the first absence began.</summary>
+    public int FullBefore { get; private set; }
+
+    /// <summary>Cells that reached their heart cap while away.</summary>
+    public int FilledCells { get; private set; }
+
+    /// <summary>Seconds after leaving at which the last of them filled up (in steps of 100).</summary>
+    public long FilledAfterSeconds { get; private set; }
+
     /// <summary>Treasures dropped of a rarity 1..6.</summary>
     public int Treasures(int rarity) => rarity is >= 1 and <= Rarities ? _treasures[rarity] : 0;
 
@@ -56,6 +69,9 @@ public sealed class IdleProgressReport
         SecondsAway = SecondsCounted = 0;
         Capped = ItemAdReady = CrystalAdReady = false;
         MonsterHearts = FieldHearts = FountainHearts = 0;
+        EarningCells = FullBefore = FilledCells = 0;
+        FilledAfterSeconds = 0;
+        _boardCounted = false;
         Array.Clear(_treasures);
     }
 
@@ -64,6 +80,23 @@ public sealed class IdleProgressReport
         SecondsAway += away;
         SecondsCounted += counted;
         Capped |= away > counted;
+    }
+
+    internal void CountBoard(int earning, int fullNow)
+    {
+        if (!_boardCounted)
+        {
+            FullBefore = fullNow;
+            _boardCounted = true;
+        }
+
+        EarningCells = earning;
+    }
+
+    internal void CellFilled(long secondsAfterLeaving)
+    {
+        FilledCells++;
+        FilledAfterSeconds = Math.Max(FilledAfterSeconds, secondsAfterLeaving);
     }
 
     internal void AddMonsterHearts(int n) => MonsterHearts = Sat(MonsterHearts, n);

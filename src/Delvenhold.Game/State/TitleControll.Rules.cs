@@ -100,6 +100,14 @@ public sealed partial class TitleControll
             r.adlockCnt = 9;
         }
 
+        // The board read row by row as one run of cells: floor f, cell c is at f × 12 + c.
+        var board = MemoryMarshal.CreateSpan(
+            ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(r.blockState)), r.blockState.Length);
+        if (report is not null)
+        {
+            CountEarningCells(board, report);
+        }
+
         if (passSecond < 100)
         {
             return;
@@ -108,9 +116,8 @@ public sealed partial class TitleControll
         var random = services.Random;
         var passes = passSecond / 100;
 
-        // The board read row by row as one run of cells: floor f, cell c is at f × 12 + c.
-        var board = MemoryMarshal.CreateSpan(
-            ref Unsafe.As<byte, int>(ref MemoryMarshal.GetArrayDataReference(r.blockState)), r.blockState.Length);
+        // Seconds of earlier absences in the same report, so fill times read from the first departure.
+        var before = report is null ? 0 : Math.Max(0, report.SecondsCounted - passSecond);
         for (var pass = 0; pass < passes; pass++)
         {
             for (var i = 0; i < board.Length; i++)
@@ -121,17 +128,52 @@ public sealed partial class TitleControll
                     // A left cell on the last column has no right cell to store into.
                     if ((i % GameRecord.CellCount) + 1 < GameRecord.CellCount)
                     {
+                        var hearts = CellCode.RightHearts(board[i + 1]);
                         HouchiObject(random, r.dungeonLevelMax, code, ref board[i + 1], report);
+                        if (report is not null && CellCode.RightHearts(board[i + 1]) != hearts && CellCode.RightHearts(board[i + 1]) >= GetObjectMax(code))
+                        {
+                            report.CellFilled(before + ((pass + 1) * 100L));
+                        }
                     }
                 }
                 else if (CellCode.IsFountain(code) && random.Range(0, 10000) < 5000)
                 {
                     var after = HouchiFountain(random, r.dungeonLevelMax, code);
-                    report?.AddFountainHearts(CellCode.FountainHearts(after) - CellCode.FountainHearts(code));
+                    if (report is not null && after != code)
+                    {
+                        report.AddFountainHearts(CellCode.FountainHearts(after) - CellCode.FountainHearts(code));
+                        if (CellCode.FountainHearts(after) >= GetObjectMax(code))
+                        {
+                            report.CellFilled(before + ((pass + 1) * 100L));
+                        }
+                    }
+
                     board[i] = after;
                 }
             }
         }
+    }
+
+    /// <summary>How many cells can store hearts while away, and how many of them are already full.</summary>
+    private static void CountEarningCells(Span<int> board, IdleProgressReport report)
+    {
+        int earning = 0, full = 0;
+        for (var i = 0; i < board.Length; i++)
+        {
+            var code = board[i];
+            if (CellCode.IsObjectLeft(code) && (i % GameRecord.CellCount) + 1 < GameRecord.CellCount)
+            {
+                earning++;
+                full += CellCode.RightHearts(board[i + 1]) >= GetObjectMax(code) ? 1 : 0;
+            }
+            else if (CellCode.IsFountain(code))
+            {
+                earning++;
+                full += CellCode.FountainHearts(code) >= GetObjectMax(code) ? 1 : 0;
+            }
+        }
+
+        report.CountBoard(earning, full);
     }
 
     /// <summary>

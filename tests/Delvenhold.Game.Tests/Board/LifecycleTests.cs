@@ -157,6 +157,9 @@ public class LifecycleTests
         var services = new GameServices(new SeededTestRandom(3), new FixedClock(TestGame.DefaultNow), new MemoryKeyValueStore());
         var runner = new GameRunner(services);
         var scene = TestGame.StartPlay(runner);
+
+        // Nobody comes while the opening talk runs; the hour starts once it is skipped.
+        scene.Controller.Talk.ButtonSkip();
         for (var i = 0; i < 60 * 60; i++)
         {
             runner.Update(1f / 60f);

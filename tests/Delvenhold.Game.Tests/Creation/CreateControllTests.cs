@@ -1,6 +1,7 @@
 using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Creation;
 using Delvenhold.Game.Management;
+using Delvenhold.Game.Platform;
 using Delvenhold.Game.Tests.Management;
 
 namespace Delvenhold.Game.Tests.Creation;
@@ -36,7 +37,13 @@ public class CreateControllTests
     {
         var fx = new EconomyFixture(r => (r.heartValue, r.crystalValue) = (hearts, crystals));
         fx.Create.ButtonCreate();
-        Press(fx, tier);
+
+        // An offer out of reach is drawn dimmed, yet still takes the press that explains why.
+        var offer = ButtonOf(fx, tier);
+        Assert.Equal(refusal is not null, fx.Create.LookOf(offer).Dimmed);
+        Assert.True(offer.Enabled);
+        Assert.Equal(refusal is not null, offer.Color != Rgba.White);
+        offer.Click();
         fx.Game.YesInfoPanel();
 
         Assert.Equal((heartsLeft, crystalsLeft), (fx.Record.heartValue, fx.Record.crystalValue));
@@ -337,6 +344,45 @@ public class CreateControllTests
             _ => c.ButtonDevelopTreasure,
         };
         press();
+    }
+
+    private static Button ButtonOf(EconomyFixture fx, Tier tier)
+    {
+        var l = fx.Create.Layout;
+        return tier switch
+        {
+            Tier.MonsterH1 => l.MonsterH1,
+            Tier.MonsterH2 => l.MonsterH2,
+            Tier.MonsterCrystal => l.MonsterCrystal,
+            Tier.MonsterCrystal2 => l.MonsterCrystal2,
+            Tier.FieldH1 => l.FieldH1,
+            Tier.FieldH2 => l.FieldH2,
+            Tier.FieldCrystal => l.FieldCrystal,
+            Tier.FieldCrystal2 => l.FieldCrystal2,
+            Tier.Stairs => l.DevelopStep,
+            Tier.Fountain => l.DevelopFountain,
+            _ => l.DevelopTreasure,
+        };
+    }
+
+    [Fact]
+    public void Offers_BrightenOnTheFrameThePriceComesInReach()
+    {
+        var fx = new EconomyFixture(r => (r.heartValue, r.crystalValue) = (499, 0));
+        fx.Create.ButtonCreate();
+        var h2 = fx.Create.LookOf(fx.Create.Layout.MonsterH2);
+        Assert.True(h2.Dimmed);
+        Assert.False(fx.Create.LookOf(fx.Create.Layout.MonsterH1).Dimmed);
+
+        fx.Record.heartValue = 500;
+        fx.Frame();
+        Assert.False(h2.Dimmed);
+        Assert.Equal(Rgba.White, fx.Create.Layout.MonsterH2.Color);
+
+        fx.Record.heartValue = 99;
+        fx.Frame();
+        Assert.True(fx.Create.LookOf(fx.Create.Layout.DevelopStep).Dimmed);
+        Assert.True(fx.Create.LookOf(fx.Create.Layout.MonsterCrystal2).Dimmed);
     }
 
     private static CreateResultLayout ResultOf(EconomyFixture fx, Tier tier) => tier switch

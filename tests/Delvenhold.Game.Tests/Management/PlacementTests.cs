@@ -1,4 +1,5 @@
 using Delvenhold.Game.Board;
+using Delvenhold.Game.Catalogue;
 using Delvenhold.Game.Management.Placement;
 using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
@@ -65,7 +66,39 @@ public class PlacementTests
         Assert.Equal(expected, Markers(fx, floor));
         Assert.All(floor == 3 ? [] : Markers(fx, 3), m => Assert.Equal(None, m));
         Assert.Equal((floor, cell), (fx.Game.bef_clickPosY, fx.Game.bef_clickPosX));
+
+        // The held object itself stands see-through on the marked cells, tinted as the marker is.
+        var ghosts = Enumerable.Repeat(None, 12).ToArray();
+        ghosts[cell] = CellPlacement.GhostSprite(code, 0);
+        if (right != None)
+        {
+            ghosts[cell + 1] = CellPlacement.GhostSprite(code, 1);
+        }
+
+        Assert.Equal(ghosts, Ghosts(fx, floor));
+        Assert.NotEqual(None, ghosts[cell]);
+        var ghost = fx.Scene.Layout.Cells[floor, cell].Ghost;
+        Assert.Equal(marker == Ok ? CellPlacement.GhostOk : CellPlacement.GhostNg, ghost.Color);
+        Assert.InRange(ghost.Color.A, 1, 254);
+        Assert.All(floor == 3 ? [] : Ghosts(fx, 3), m => Assert.Equal(None, m));
     }
+
+    [Fact]
+    public void Ghost_ShowsTheHeldObjectsOwnPictures_AndLeavesWithPlacementOrCancel()
+    {
+        var fx = Dungeon();
+        Hold(fx, Slime);
+        fx.Tap(1, 6);
+        Assert.Equal(InfoDataControll.GetMonsterLSprite(Slime, 1), fx.Scene.Layout.Cells[1, 6].Ghost.Sprite);
+        Assert.Equal(InfoDataControll.GetMonsterRSprite(Slime, 1), fx.Scene.Layout.Cells[1, 7].Ghost.Sprite);
+
+        fx.Scene.Layout.Placement.ButtonLayoutCancel.Click();
+
+        Assert.All(Ghosts(fx, 1), m => Assert.Equal(None, m));
+    }
+
+    private static string[] Ghosts(BoardFixture fx, int floor) =>
+        [.. Enumerable.Range(0, 12).Select(c => fx.Scene.Layout.Cells[floor, c].Ghost.Sprite ?? None)];
 
     [Theory]
     [InlineData(Slime, 1, 6, 100_000_000)]

@@ -121,23 +121,18 @@ public class WelcomeBackTests
         Assert.Equal(text, WelcomeBackPanel.FormatDuration(seconds));
 
     /// <summary>A saved game on the board above, left <paramref name="away"/> seconds ago, started from the title.</summary>
-    private static (GameServices Services, GameRunner Runner, GameScene Scene) StartAfter(long away, bool bare = false)
+    private static (GameServices Services, GameRunner Runner, GameScene Scene) StartAfter(long away, bool bare = false) =>
+        StartAfter(away, bare ? TitleControll.BuildNewGameBoard : Board, new SeededTestRandom(7));
+
+    private static (GameServices Services, GameRunner Runner, GameScene Scene) StartAfter(long away, Action<GameRecord> board, IRandom random)
     {
         var store = new MemoryKeyValueStore();
         var saved = TestGame.Create(store: store);
-        if (bare)
-        {
-            TitleControll.BuildNewGameBoard(saved.Record);
-        }
-        else
-        {
-            Board(saved.Record);
-        }
-
+        board(saved.Record);
         saved.Record.systemTimer = Now - away;
         TitleControll.SaveGameDataAll(saved);
 
-        var services = new GameServices(new SeededTestRandom(7), new FixedClock(TestGame.DefaultNow), store);
+        var services = new GameServices(random, new FixedClock(TestGame.DefaultNow), store);
         var runner = new GameRunner(services);
         var scene = TestGame.StartPlay(runner);
         return (services, runner, scene);
@@ -168,9 +163,9 @@ public class WelcomeBackTests
         }
     }
 
-    /// <summary>The navigator's line and face: nothing earned scolds (even after a long absence), a capped absence sulks, else she praises.</summary>
+    /// <summary>The navigator's line and face: an empty board scolds (even after a long absence), too short an absence asks for patience, a capped one sulks, else she praises.</summary>
     [Theory]
-    [InlineData(60, false, "…って、なにも稼いでないじゃない！\nモンスターやフィールドを置きなさいよね！", "Image/char02_ang")]
+    [InlineData(60, false, "…まだ、なにもたまってないみたいね。\nもう少しゆっくりしてから来なさいよ！", "Image/char02_nml")]
     [InlineData(160_001, true, "…って、なにも稼いでないじゃない！\nモンスターやフィールドを置きなさいよね！", "Image/char02_ang")]
     [InlineData(3_600, false, "留守のあいだも、ダンジョンはしっかり稼いでいたわよ！", "Image/char02_smile")]
     [InlineData(160_001, false, "ずいぶん長いお留守だったわね…\nさ、さみしくなんてなかったんだから！", "Image/char02_weak")]
@@ -180,6 +175,55 @@ public class WelcomeBackTests
 
         Assert.Equal((line, face), (scene.Layout.Welcome.NaviText.Text, scene.Layout.Welcome.NaviFaceImage.Sprite));
     }
+
+    private const int Slime = 1_000_000;
+
+    /// <summary>A saved game with slimes on floor 1 holding these hearts (-1: the cap, -2: one short of it, and so on).</summary>
+    private static Action<GameRecord> Slimes(params int[] hearts) => r =>
+    {
+        TitleControll.BuildNewGameBoard(r);
+        r.dungeonLevelMax = 1;
+        var cap = TitleControll.GetObjectMax(Slime);
+        for (var i = 0; i < hearts.Length; i++)
+        {
+            r.blockState[1, 2 * i] = Slime;
+            r.blockState[1, (2 * i) + 1] = CellCode.NewRightCell + (hearts[i] < 0 ? cap : hearts[i]);
+        }
+    };
+
+    /// <summary>
+    /// Nothing placed, everything full before leaving, cells that filled while away: each says why,
+    /// and the full count tells which cells stopped earning and when. Every draw is 0, so a slime
+    /// with room gains one heart in each pass of 100 s (one that holds 20 fills in the 20th).
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], 600, WelcomeBackPanel.NothingLine, "Image/char02_ang", "")]
+    [InlineData(new[] { -1 }, 600, WelcomeBackPanel.FullLine, "Image/char02_spr", "満タン：1マス（出かける前から）")]
+    [InlineData(new[] { -1, -1 }, 1_200, WelcomeBackPanel.FullLine, "Image/char02_spr", "満タン：2マス（出かける前から）")]
+    [InlineData(new[] { -2 }, 600, WelcomeBackPanel.EarnedLine, "Image/char02_smile", "満タン：1マス（約2分で）")]
+    [InlineData(new[] { -1, -3 }, 600, WelcomeBackPanel.EarnedLine, "Image/char02_smile", "満タン：2マス（1マスは約3分で）")]
+    [InlineData(new[] { 0 }, 1_000, WelcomeBackPanel.EarnedLine, "Image/char02_smile", "")]
+    [InlineData(new[] { 0 }, 3_600, WelcomeBackPanel.EarnedLine, "Image/char02_smile", "満タン：1マス（約33分で）")]
+    [InlineData(new[] { 0 }, 99, WelcomeBackPanel.WaitLine, "Image/char02_nml", "")]
+    public void Navigator_TellsApartAnEmptyBoard_AFullOne_AndEarnings(int[] hearts, long away, string line, string face, string full)
+    {
+        var cap = TitleControll.GetObjectMax(Slime);
+        var (services, _, scene) = StartAfter(away, Slimes([.. hearts.Select(h => h < -1 ? cap + h + 1 : h)]), new ScriptedRandom { Fallback = 0 });
+        var w = scene.Layout.Welcome;
+
+        Assert.True(scene.Controller.menuWelcomeFlag);
+        Assert.Equal((line, face, full), (w.NaviText.Text, w.NaviFaceImage.Sprite, w.FullText.Text));
+        Assert.Equal(line == WelcomeBackPanel.EarnedLine, services.AwayReport.TotalHearts > 0);
+    }
+
+    [Theory]
+    [InlineData(100, "約2分")]
+    [InlineData(1_200, "約20分")]
+    [InlineData(3_500, "約58分")]
+    [InlineData(5_400, "約2時間")]
+    [InlineData(160_000, "約44時間")]
+    public void FillTime_ReadsAsAboutMinutesOrHours(long seconds, string text) =>
+        Assert.Equal(text, WelcomeBackPanel.FormatAbout(seconds));
 
     [Theory]
     [InlineData(false)]

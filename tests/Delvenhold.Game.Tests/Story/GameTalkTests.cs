@@ -57,6 +57,35 @@ public class GameTalkTests
     }
 
     [Fact]
+    public void NewGame_NobodyArrivesDuringTheOpeningTalk_TheClockStartsAtItsEnd()
+    {
+        // Every draw would bring an adventurer in, so only the waiting clock keeps the board empty.
+        var services = TestGame.Create(new ScriptedRandom { Fallback = 0 });
+        var runner = new GameRunner(services);
+        var game = TestGame.StartPlay(runner).Controller;
+        game.Dialog.Close();
+        Assert.Equal(GameControll.OpeningTalk, game.Talk.GetTalk());
+
+        for (var i = 0; i < 600; i++)
+        {
+            runner.Update(1f / 60f);
+        }
+
+        Assert.All(game.mcharInfo, m => Assert.Equal(0, m.moveState));
+        Assert.Equal(0f, game.flameTimer);
+
+        // Any other talk lets the surface go on as before.
+        game.Talk.ButtonSkip();
+        game.Talk.SetTalk(2);
+        for (var i = 0; i < 70; i++)
+        {
+            runner.Update(1f / 60f);
+        }
+
+        Assert.Contains(game.mcharInfo, m => m.moveState != 0);
+    }
+
+    [Fact]
     public void WhileATalkShows_DragsDoNotScrollTheBoard()
     {
         var fx = new BoardFixture();

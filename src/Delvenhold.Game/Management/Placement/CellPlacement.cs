@@ -1,5 +1,6 @@
 using Delvenhold.Game.Board;
 using Delvenhold.Game.Catalogue;
+using Delvenhold.Game.Platform;
 using Delvenhold.Game.State;
 
 namespace Delvenhold.Game.Management.Placement;
@@ -17,6 +18,10 @@ public sealed class CellPlacement(GameControll game)
     public const string LastStairs = "移動できない場所ができます";
     public const string LayoutOkSprite = "Image/layout_ok";
     public const string LayoutNgSprite = "Image/layout_ng";
+
+    /// <summary>The held object's see-through picture: green where it fits, red where it does not.</summary>
+    public static readonly Rgba GhostOk = new(170, 255, 170, 150);
+    public static readonly Rgba GhostNg = new(255, 130, 130, 150);
 
     private GameRecord Record => game.Record;
 
@@ -54,24 +59,24 @@ public sealed class CellPlacement(GameControll game)
         ClearMarkers(game.bef_clickPosY, game.bef_clickPosX, pair);
         if (game.createKind == CellCode.Stairs)
         {
-            SetMarker(i, j, b[i, j] == CellCode.Corridor && i > 0);
+            SetMarker(i, j, b[i, j] == CellCode.Corridor && i > 0, 0);
         }
         else if (pair)
         {
             if (j <= 10)
             {
                 var ok = b[i, j] == CellCode.Corridor && b[i, j + 1] == CellCode.Corridor;
-                SetMarker(i, j, ok);
-                SetMarker(i, j + 1, ok);
+                SetMarker(i, j, ok, 0);
+                SetMarker(i, j + 1, ok, 1);
             }
             else
             {
-                SetMarker(i, j, false);
+                SetMarker(i, j, false, 0);
             }
         }
         else
         {
-            SetMarker(i, j, b[i, j] == CellCode.Corridor);
+            SetMarker(i, j, b[i, j] == CellCode.Corridor, 0);
         }
 
         game.bef_clickPosX = j;
@@ -112,17 +117,17 @@ public sealed class CellPlacement(GameControll game)
             game.tmpBlockState = b[y, x + 1];
             b[y, x] = b[y, x + 1] = CellCode.Corridor;
             cells[y, x].Layer1.Sprite = cells[y, x + 1].Layer1.Sprite = BoardPictures.Blank;
-            SetMarker(y, x, true);
-            SetMarker(y, x + 1, true);
-            cells[y, x + 1].HeartIcon.Sprite = BoardPictures.Blank;
+            SetMarker(y, x, true, 0);
+            SetMarker(y, x + 1, true, 1);
+            cells[y, x + 1].ClearHearts();
             cells[y, x].TreasureIcon.Sprite = BoardPictures.Blank;
         }
         else
         {
             b[y, x] = CellCode.Corridor;
             cells[y, x].Layer1.Sprite = BoardPictures.Blank;
-            cells[y, x].HeartIcon.Sprite = BoardPictures.Blank;
-            SetMarker(y, x, true);
+            cells[y, x].ClearHearts();
+            SetMarker(y, x, true, 0);
         }
 
         // Held, it lives only here until put down: the save keeps it, right cell and all.
@@ -303,15 +308,42 @@ public sealed class CellPlacement(GameControll game)
         }
 
         var cells = game.Layout.Cells;
-        cells[y, x].Layer2.Sprite = BoardPictures.Blank;
+        cells[y, x].Layer2.Sprite = cells[y, x].Ghost.Sprite = BoardPictures.Blank;
         if (pair && x <= 10)
         {
-            cells[y, x + 1].Layer2.Sprite = BoardPictures.Blank;
+            cells[y, x + 1].Layer2.Sprite = cells[y, x + 1].Ghost.Sprite = BoardPictures.Blank;
         }
     }
 
-    private void SetMarker(int y, int x, bool ok) =>
-        game.Layout.Cells[y, x].Layer2.Sprite = ok ? LayoutOkSprite : LayoutNgSprite;
+    /// <summary>The fit marker of a cell, and over it the held object's half (0 left or whole, 1 right) tinted to match.</summary>
+    private void SetMarker(int y, int x, bool ok, int half)
+    {
+        var cell = game.Layout.Cells[y, x];
+        cell.Layer2.Sprite = ok ? LayoutOkSprite : LayoutNgSprite;
+        var sprite = GhostSprite(game.createKind, half);
+        cell.Ghost.Sprite = sprite;
+        cell.Ghost.Color = ok ? GhostOk : GhostNg;
+        game.Pictures.Want(sprite);
+    }
+
+    /// <summary>The picture a held object shows on the board: its first frame, the chest closed or filled.</summary>
+    public static string GhostSprite(int code, int half)
+    {
+        if (CellCode.IsMonsterLeft(code))
+        {
+            return half == 0 ? InfoDataControll.GetMonsterLSprite(code, 1) : InfoDataControll.GetMonsterRSprite(code, 1);
+        }
+
+        if (CellCode.IsFieldLeft(code))
+        {
+            return half == 0 ? InfoDataControll.GetFieldLSprite(code, 1) : InfoDataControll.GetFieldRSprite(code, 1);
+        }
+
+        return half != 0 ? BoardPictures.Blank
+            : CellCode.IsChest(code) ? InfoDataControll.GetObjectSprite(code, CellCode.ChestItem(code) != 0 ? 2 : 1)
+            : code == CellCode.Stairs || CellCode.IsFountain(code) ? InfoDataControll.GetObjectSprite(code, 1)
+            : BoardPictures.Blank;
+    }
 
     private void Say(string msg) => game.DispInfoPanel(1, msg, string.Empty, string.Empty, CallTargets.Game, 0);
 }

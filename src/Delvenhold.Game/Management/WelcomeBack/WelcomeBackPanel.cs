@@ -20,6 +20,8 @@ public sealed class WelcomeBackPanel(GameControll game, WelcomeBackPanelLayout l
     public const string EarnedLine = "留守のあいだも、ダンジョンはしっかり稼いでいたわよ！";
     public const string LongLine = "ずいぶん長いお留守だったわね…\nさ、さみしくなんてなかったんだから！";
     public const string NothingLine = "…って、なにも稼いでないじゃない！\nモンスターやフィールドを置きなさいよね！";
+    public const string FullLine = "…ハートが増えてないわ！ みんな満タンだったのよ。\nレベルを上げれば、ためられるハートが増えるわ。\n出かける前に回収しておけば、留守のあいだも稼げるわよ！";
+    public const string WaitLine = "…まだ、なにもたまってないみたいね。\nもう少しゆっくりしてから来なさいよ！";
     public const string None = "なし";
     public const string ItemAd = "クリエイト・宝箱の道具の広告";
     public const string CrystalAd = "クリスタルがもらえる広告";
@@ -79,6 +81,46 @@ public sealed class WelcomeBackPanel(GameControll game, WelcomeBackPanelLayout l
         return sb.Length == 0 ? None : sb.ToString();
     }
 
+    /// <summary>Which of the three cases the navigator speaks to.</summary>
+    public enum Outcome
+    {
+        /// <summary>No monster, field or fountain stands on the board.</summary>
+        NothingPlaced,
+
+        /// <summary>Something stands, but every one of them was full before the player left.</summary>
+        AllFull,
+
+        /// <summary>Something stands and has room, but the absence was too short to store a heart.</summary>
+        TooShort,
+
+        Earned,
+    }
+
+    public static Outcome Judge(IdleProgressReport r) =>
+        r.TotalHearts > 0 ? Outcome.Earned
+        : r.EarningCells == 0 ? (r.TotalTreasures > 0 ? Outcome.Earned : Outcome.NothingPlaced)
+        : r.FullBefore >= r.EarningCells ? Outcome.AllFull
+        : r.TotalTreasures > 0 ? Outcome.Earned
+        : Outcome.TooShort;
+
+    /// <summary>"約20分" or "約3時間": the fill time is only known to a pass of 100 seconds.</summary>
+    public static string FormatAbout(long seconds)
+    {
+        var c = CultureInfo.InvariantCulture;
+        return seconds < 3600 ? string.Create(c, $"約{Math.Max(1, (seconds + 30) / 60)}分") : string.Create(c, $"約{(seconds + 1800) / 3600}時間");
+    }
+
+    /// <summary>The count of full cells: which were full from the start, which filled and when; empty when none.</summary>
+    public static string FormatFull(IdleProgressReport r)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var all = r.FullBefore + r.FilledCells;
+        return all == 0 ? string.Empty
+            : r.FilledCells == 0 ? string.Create(c, $"満タン：{all}マス（出かける前から）")
+            : r.FullBefore == 0 ? string.Create(c, $"満タン：{all}マス（{FormatAbout(r.FilledAfterSeconds)}で）")
+            : string.Create(c, $"満タン：{all}マス（{r.FilledCells}マスは{FormatAbout(r.FilledAfterSeconds)}で）");
+    }
+
     public static string FormatAds(IdleProgressReport r) =>
         r.ItemAdReady && r.CrystalAdReady ? ItemAd + "\n" + CrystalAd
         : r.ItemAdReady ? ItemAd
@@ -97,8 +139,23 @@ public sealed class WelcomeBackPanel(GameControll game, WelcomeBackPanelLayout l
         layout.TreasureText.Text = FormatTreasures(report);
         layout.AdText.Text = FormatAds(report);
 
-        var nothing = report.TotalHearts == 0 && report.TotalTreasures == 0;
-        layout.NaviText.Text = nothing ? NothingLine : report.Capped ? LongLine : EarnedLine;
-        layout.NaviFaceImage.Sprite = TalkPictures.Face[2][nothing ? 6 : report.Capped ? 5 : 3];
+        layout.FullText.Text = FormatFull(report);
+
+        var outcome = Judge(report);
+        layout.NaviText.Text = outcome switch
+        {
+            Outcome.NothingPlaced => NothingLine,
+            Outcome.AllFull => FullLine,
+            Outcome.TooShort => WaitLine,
+            _ => report.Capped ? LongLine : EarnedLine,
+        };
+        layout.NaviText.FontSize = outcome == Outcome.AllFull ? WelcomeBackPanelLayout.LongLineSize : WelcomeBackPanelLayout.LineSize;
+        layout.NaviFaceImage.Sprite = TalkPictures.Face[2][outcome switch
+        {
+            Outcome.NothingPlaced => 6,
+            Outcome.AllFull => 4,
+            Outcome.TooShort => 1,
+            _ => report.Capped ? 5 : 3,
+        }];
     }
 }

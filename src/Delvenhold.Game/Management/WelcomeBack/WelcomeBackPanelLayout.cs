@@ -10,6 +10,10 @@ namespace Delvenhold.Game.Management.WelcomeBack;
 public sealed class WelcomeBackPanelLayout
 {
     public const float PortraitScale = 0.5f;
+    public const float LineSize = 38f;
+
+    /// <summary>The three-line advice needs a smaller size to stay between the title and the time.</summary>
+    public const float LongLineSize = 32f;
     private const float NameX = -420f;
     private const float ValueX = 110f;
 
@@ -27,7 +31,7 @@ public sealed class WelcomeBackPanelLayout
 
         var title = PanelParts.Text(plate, "WelcomeTitleText", 0, 580, 58);
         title.Text = "おかえりなさい、マスター！";
-        NaviText = PanelParts.Text(plate, "WelcomeNaviText", 0, 470, 38, TextAlign.Center, 880);
+        NaviText = PanelParts.Text(plate, "WelcomeNaviText", 0, 470, LineSize, TextAlign.Center, 900);
 
         Heading(plate, "WelcomeTimeHead", "留守にしていた時間", 360);
         TimeText = PanelParts.Text(plate, "WelcomeTimeText", NameX + 40, 300, 42, TextAlign.Left);
@@ -39,6 +43,8 @@ public sealed class WelcomeBackPanelLayout
         FieldHeartText = Row(plate, "WelcomeField", "フィールド", 55);
         FountainHeartText = Row(plate, "WelcomeFountain", "回復の泉", 0);
         TotalHeartText = Row(plate, "WelcomeTotal", "合計", -60);
+        FullText = PanelParts.Text(plate, "WelcomeFullText", NameX + 40, -105, 30, TextAlign.Left);
+        FullText.Color = new Rgba(255, 200, 225);
 
         Heading(plate, "WelcomeTreasureHead", "落ちていた宝箱", -150);
         TreasureText = PanelParts.Text(plate, "WelcomeTreasureText", NameX + 40, -230, 36, TextAlign.Left, 560);
@@ -71,6 +77,9 @@ public sealed class WelcomeBackPanelLayout
     public Label FountainHeartText { get; }
 
     public Label TotalHeartText { get; }
+
+    /// <summary>How many cells hit their heart cap, and after about how long.</summary>
+    public Label FullText { get; }
 
     public Label TreasureText { get; }
 
