@@ -63,13 +63,8 @@ public class CreateControllTests
         }
     }
 
-    /// <summary>Bought pages add their room: one short of it still creates.</summary>
-    [Theory]
-    [InlineData(Tier.MonsterH1, 2, 0, 59)]
-    [InlineData(Tier.MonsterCrystal, 4, 0, 99)]
-    [InlineData(Tier.FieldH1, 0, 1, 39)]
-    [InlineData(Tier.Chest, 4, 4, 19)]
-    public void BelowTheBoughtRoom_Creates(Tier tier, int monsterMax, int fieldMax, int held)
+    // Plenty to pay with, the warehouse's pages and stock as given, and the tier's offer accepted.
+    private static EconomyFixture CreateWithStock(Tier tier, int monsterMax, int fieldMax, int held)
     {
         var fx = new EconomyFixture(r =>
         {
@@ -80,6 +75,18 @@ public class CreateControllTests
         fx.Create.ButtonCreate();
         Press(fx, tier);
         fx.Game.YesInfoPanel();
+        return fx;
+    }
+
+    /// <summary>Bought pages add their room: one short of it still creates.</summary>
+    [Theory]
+    [InlineData(Tier.MonsterH1, 2, 0, 59)]
+    [InlineData(Tier.MonsterCrystal, 4, 0, 99)]
+    [InlineData(Tier.FieldH1, 0, 1, 39)]
+    [InlineData(Tier.Chest, 4, 4, 19)]
+    public void BelowTheBoughtRoom_Creates(Tier tier, int monsterMax, int fieldMax, int held)
+    {
+        var fx = CreateWithStock(tier, monsterMax, fieldMax, held);
 
         Assert.False(fx.DialogOpen);
         Assert.False(ResultOf(fx, tier).Panel.IsHidden);
@@ -92,15 +99,7 @@ public class CreateControllTests
     [InlineData(Tier.Chest, 0, 0, 20)]
     public void FullWarehouse_RefusesBeforeAnythingIsPaid(Tier tier, int monsterMax, int fieldMax, int held)
     {
-        var fx = new EconomyFixture(r =>
-        {
-            (r.heartValue, r.crystalValue) = (1000, 1000);
-            (r.monsterStockMax, r.fieldStockMax) = (monsterMax, fieldMax);
-            r.monsterStockNum = r.fieldStockNum = r.objectStockNum = held;
-        });
-        fx.Create.ButtonCreate();
-        Press(fx, tier);
-        fx.Game.YesInfoPanel();
+        var fx = CreateWithStock(tier, monsterMax, fieldMax, held);
 
         Assert.Equal("倉庫がいっぱいです、倉庫を整理してください。", fx.ConfirmText);
         Assert.Equal((1000, 1000), (fx.Record.heartValue, fx.Record.crystalValue));
