@@ -31,7 +31,7 @@ internal static class UserPaths
 
     private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    // The base directory specification says a relative path in its variables is invalid and to be
+    // The XDG base directory rules call a relative path in their variables invalid, to be
     // ignored, as an unset or empty one is.
     private static string? Absolute(UserSystem system, string? path) => path is { Length: > 0 } p && (system == UserSystem.Windows
         ? p.StartsWith(@"\\", StringComparison.Ordinal) || (p.Length >= 3 && char.IsAsciiLetter(p[0]) && p[1] == ':' && p[2] is '\\' or '/')

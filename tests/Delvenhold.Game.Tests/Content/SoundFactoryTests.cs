@@ -40,7 +40,7 @@ public class SoundFactoryTests
         var form = TuneBook.Form(key);
         var length = (int)(TuneBook.Phrase(key) * clip.SampleRate);
         Assert.True(form.Distinct().Count() >= 2 && form.Length * length <= clip.Samples.Length + form.Length);
-        var floats = Spectrum.Floats(clip.Samples);
+        var floats = FrequencyPower.Floats(clip.Samples);
         var chroma = Enumerable.Range(0, form.Length).Select(n => Chroma(floats, n * length, length, clip.SampleRate)).ToArray();
         var a = form.IndexOf('A');
         var again = form.IndexOf('A', a + 1);
@@ -57,7 +57,7 @@ public class SoundFactoryTests
         var chroma = new double[12];
         for (var at = from; at + size <= from + length; at += size)
         {
-            var p = Spectrum.Power(s, at, size);
+            var p = FrequencyPower.Power(s, at, size);
             for (var k = 1; k < p.Length; k++)
             {
                 var hz = k * (double)rate / size;

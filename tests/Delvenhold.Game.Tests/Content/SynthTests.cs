@@ -21,7 +21,7 @@ public class SynthTests
         var buf = new float[Rate];
         Note(buf, Rate, 0, 0.9, hz, wave, 0.5);
         const int size = 8192;
-        var power = Spectrum.Power(buf, 2048, size, sharp: true);
+        var power = FrequencyPower.Power(buf, 2048, size, sharp: true);
         var bin = (double)Rate / size;
         var fundamental = power.Skip((int)(hz / bin) - 3).Take(7).Max();
         for (var k = 1; k < power.Length; k++)
@@ -50,7 +50,7 @@ public class SynthTests
         var bin = (double)Rate / size;
         foreach (var start in new[] { 2048, 8192, 14336 })
         {
-            var power = Spectrum.Power(buf, start, size, sharp: true);
+            var power = FrequencyPower.Power(buf, start, size, sharp: true);
             var centre = (start + (size / 2.0)) / Rate / dur;
             var hz = from + ((to - from) * centre);
             var drift = (from - to) / dur * size / Rate;
@@ -81,7 +81,7 @@ public class SynthTests
         var rms = Math.Sqrt(held.Average(x => (double)x * x));
         var expected = wave switch { Wave.Square => 0.6, Wave.Saw => 0.6 / Math.Sqrt(3), _ => 1 / Math.Sqrt(3) };
         Assert.InRange(rms, expected * 0.96, expected * 1.02);
-        var power = Spectrum.Power(buf, Rate / 10, 4096, sharp: true);
+        var power = FrequencyPower.Power(buf, Rate / 10, 4096, sharp: true);
         var bin = (double)Rate / 4096;
         Assert.True(power[(int)Math.Round(110 * 9 / bin)] > power[(int)Math.Round(110 / bin)] * 1e-4, "the ninth harmonic is there");
     }

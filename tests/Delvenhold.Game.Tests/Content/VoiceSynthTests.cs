@@ -67,7 +67,7 @@ public class VoiceSynthTests(VoiceLines voices) : IClassFixture<VoiceLines>
         // a voice of pulses through formants alone keeps its energy under 2 kHz, 35 dB and more down: muffled and buzzy
         foreach (var c in voices.All.GroupBy(l => l.C))
         {
-            var shares = c.Select(l => Spectrum.ShareAbove(l.Clip.Samples, l.Clip.SampleRate, 2000)).Order().ToList();
+            var shares = c.Select(l => FrequencyPower.ShareAbove(l.Clip.Samples, l.Clip.SampleRate, 2000)).Order().ToList();
             var median = shares[shares.Count / 2];
             Assert.True(median > -32, $"character {c.Key}: median energy above 2 kHz {median:0.0} dB");
             Assert.True(shares[0] > -45, $"character {c.Key}: dullest line {shares[0]:0.0} dB above 2 kHz");

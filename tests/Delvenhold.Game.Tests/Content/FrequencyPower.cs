@@ -1,7 +1,7 @@
 namespace Delvenhold.Game.Tests.Content;
 
-/// <summary>Power spectra of stretches of a clip, by a plain radix-2 FFT under a Hann window.</summary>
-internal static class Spectrum
+/// <summary>The power at each frequency of stretches of a clip, by a plain radix-2 FFT under a Hann window.</summary>
+internal static class FrequencyPower
 {
     /// <summary>
     /// The power in each bin 0..size/2 of <paramref name="size"/> samples from <paramref name="from"/> (a power of two),
