@@ -42,7 +42,7 @@ internal static class SceneRun
             using var host = DesktopHost.Create(options, dir.FullName);
             if (scene == "full")
             {
-                FullBoard(host.Services.Record.blockState);
+                Bench.FullBoard.Fill(host.Services.Record.blockState, GameRecord.FloorCount);
                 TitleControll.SaveGameDataAll(host.Services);
             }
 
@@ -100,29 +100,5 @@ internal static class SceneRun
                 game.charNumIn++;
             }
         }
-    }
-
-    /// <summary>Every floor dug; per floor two monsters, a field, a fountain or a chest, and stairs.</summary>
-    private static void FullBoard(int[,] b)
-    {
-        for (var f = 0; f < GameRecord.FloorCount; f++)
-        {
-            for (var c = 0; c < GameRecord.CellCount; c++)
-            {
-                b[f, c] = CellCode.Corridor;
-            }
-
-            var rank = f % 5;
-            b[f, 0] = 1_000_000 + ((f % 16) * 10_000) + (rank * 1000) + f;
-            b[f, 1] = CellCode.NewRightCell;
-            b[f, 3] = 2_000_000 + ((f % 11) * 10_000) + (rank * 1000);
-            b[f, 4] = CellCode.NewRightCell;
-            b[f, 6] = f % 2 == 0 ? CellCode.NewFountain + 5 : CellCode.NewChest + 10;
-            b[f, 7] = 1_000_000 + (((f + 5) % 16) * 10_000) + (((f + 2) % 5) * 1000);
-            b[f, 8] = CellCode.NewRightCell;
-            b[f, f % 2 == 0 ? 10 : 5] = CellCode.Stairs;
-        }
-
-        b[0, 10] = CellCode.Stairs;
     }
 }
