@@ -329,17 +329,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             clear.Transaction = tx;
             clear.CommandText = "DELETE FROM kv";
             clear.ExecuteNonQuery();
-            using var cmd = _connection.CreateCommand();
-            cmd.Transaction = tx;
-            cmd.CommandText = "INSERT INTO kv(key, value) VALUES ($k, $v)";
-            var k = cmd.Parameters.Add("$k", SqliteType.Text);
-            var v = cmd.Parameters.Add("$v", SqliteType.Integer);
-            foreach (var (key, value) in values)
-            {
-                k.Value = key;
-                v.Value = value;
-                cmd.ExecuteNonQuery();
-            }
+            InsertRows(_connection, tx, "kv", values);
 
             SaveChecksum.Write(_connection, tx, SaveChecksum.Of(values));
             tx.Commit();
@@ -551,19 +541,7 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var tx = conn.BeginTransaction();
         Exec(conn, "DROP TABLE IF EXISTS kv_rewrite", tx);
         Exec(conn, "CREATE TABLE kv_rewrite(key TEXT PRIMARY KEY, value INTEGER NOT NULL)", tx);
-        using (var ins = conn.CreateCommand())
-        {
-            ins.Transaction = tx;
-            ins.CommandText = "INSERT INTO kv_rewrite(key, value) VALUES ($k, $v)";
-            var k = ins.Parameters.Add("$k", SqliteType.Text);
-            var v = ins.Parameters.Add("$v", SqliteType.Integer);
-            foreach (var (key, value) in into)
-            {
-                k.Value = key;
-                v.Value = value;
-                ins.ExecuteNonQuery();
-            }
-        }
+        InsertRows(conn, tx, "kv_rewrite", into);
 
         Exec(conn, "DROP TABLE kv", tx);
         Exec(conn, "ALTER TABLE kv_rewrite RENAME TO kv", tx);
@@ -586,6 +564,22 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return columns.Count == 2
             && columns[0] is { Name: "key", Pk: 1 } && string.Equals(columns[0].Type, "TEXT", StringComparison.OrdinalIgnoreCase)
             && columns[1] is { Name: "value", Pk: 0, NotNull: true } && string.Equals(columns[1].Type, "INTEGER", StringComparison.OrdinalIgnoreCase);
+    }
+
+    // The table name is always one of ours, never input.
+    private static void InsertRows(SqliteConnection conn, SqliteTransaction tx, string table, IEnumerable<KeyValuePair<string, int>> rows)
+    {
+        using var cmd = conn.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = $"INSERT INTO {table}(key, value) VALUES ($k, $v)";
+        var k = cmd.Parameters.Add("$k", SqliteType.Text);
+        var v = cmd.Parameters.Add("$v", SqliteType.Integer);
+        foreach (var (key, value) in rows)
+        {
+            k.Value = key;
+            v.Value = value;
+            cmd.ExecuteNonQuery();
+        }
     }
 
     private static void Exec(SqliteConnection conn, string sql, SqliteTransaction? tx = null)
