@@ -34,7 +34,7 @@ internal sealed class LocalAdService : IAdService
 
         _video = overlay.AddModal(new Node("AdVideoPanel"), CloseEarly);
         // The video covers the game whole: a second copy makes the translucent backdrop opaque.
-        Game.Management.PanelParts.Opaque(_video.Add(new Picture("AdVideoBackdrop", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true }));
+        _video.Add(new Picture("AdVideoBackdrop", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
         _video.Add(new Picture("AdVideoStage", "Image/ad_stage") { Width = 972, Height = 720 }).SetPosition(0, 120);
         _video.Add(new Label("AdVideoLabel", "広告") { FontSize = 34, Outline = true, Align = TextAlign.Left }).SetPosition(-460, 450);
         _video.Add(new Picture("AdVideoArt", "Image/magic_circle") { Width = 360, Height = 360 }).SetPosition(0, 180);

@@ -19,7 +19,7 @@ internal sealed class LocalStore : IPurchaseService
         _settings = settings;
         _panel = overlay.AddModal(new Node("StorePanel"), No);
         _panel.Add(new Picture("StoreBackdrop", "Image/panel_loading") { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true, Color = new Rgba(255, 255, 255, 200) });
-        var window = Game.Management.PanelParts.Opaque(_panel.Add(new Picture("StoreWindow", "Image/panel_info") { Width = 960, Height = 600 }));
+        var window = _panel.Add(new Picture("StoreWindow", "Image/panel_info") { Width = 960, Height = 600 });
         window.Add(new Label("StoreTitle", "購入の確認") { FontSize = 44, Outline = true }).SetPosition(0, 210);
         _text = window.Add(new Label("StoreText", string.Empty) { FontSize = 38, Outline = true, WrapWidth = 820 });
         _text.SetPosition(0, 40);

@@ -193,12 +193,12 @@ internal static class SceneArt
     private static PixelCanvas Loading()
     {
         var c = new PixelCanvas(27, 48);
-        c.Fill(0xF0140E20);
+        c.Fill(0xFF140E20);
         for (var y = 0; y < 48; y += 6)
         {
             for (var x = (y / 6) % 2 * 3; x < 27; x += 6)
             {
-                c[x, y] = 0xF0201830;
+                c[x, y] = 0xFF201830;
             }
         }
 

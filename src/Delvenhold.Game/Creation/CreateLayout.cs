@@ -22,7 +22,7 @@ public sealed class CreateLayout
     {
         CreatePanel = root.Add(new Node("CreatePanel"));
         CreatePanel.Add(new Picture("CreateBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        Management.PanelParts.Opaque(CreatePanel.Add(new Picture("CreateWindow", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 90);
+        CreatePanel.Add(new Picture("CreateWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 90);
         CreatePanel.Add(new Label("CreateTitle", "クリエイト") { FontSize = 56, Outline = true }).SetPosition(0, 720);
 
         CreateMonsterTab = AddTab("CreateMonsterTab", "モンスター", -320, TabMonsterOn);

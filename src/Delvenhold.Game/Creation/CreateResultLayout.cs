@@ -11,7 +11,7 @@ public sealed class CreateResultLayout
         Panel = parent.Add(new Node(panel));
         // Once paid, the magic circle is the only way on: nothing behind the panel can be pressed.
         Panel.Add(new Picture(panel + "Blocker", BoardPictures.Blank) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true, Color = Rgba.Transparent });
-        Management.PanelParts.Opaque(Panel.Add(new Picture(panel + "Window", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 90);
+        Panel.Add(new Picture(panel + "Window", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 90);
         InfoText = Panel.Add(new Label(text, string.Empty) { FontSize = 44, Outline = true, WrapWidth = 900 });
         InfoText.SetPosition(0, 460);
         ProcButton = Panel.Add(new Button(proc, CreateLayout.MagicCircle) { Width = 640, Height = 640 });

@@ -90,7 +90,7 @@ public sealed class InfoPanelLayout
 
     private Picture AddPage(string name)
     {
-        var page = PanelParts.Opaque(InfoPanel.Add(new Picture(name, GameSceneLayout.PanelPlate) { Width = 960, Height = 600 }));
+        var page = InfoPanel.Add(new Picture(name, GameSceneLayout.PanelPlate) { Width = 960, Height = 600 });
         page.Hide();
         return page;
     }

@@ -17,19 +17,7 @@ public static class PanelParts
     {
         var p = parent.Add(new Picture(name, sprite) { Width = w, Height = h, BlocksInput = true });
         p.SetPosition(x, y);
-        return Opaque(p);
-    }
-
-    /// <summary>
-    /// Makes a window plate opaque: the plates' fill lets a little of what lies under it through,
-    /// so a second copy of the same picture lies on it (same frame, under the plate's own texts
-    /// and buttons) and together they hide the screen behind. Returns the plate.
-    /// </summary>
-    public static T Opaque<T>(T plate)
-        where T : Picture
-    {
-        plate.Add(new Picture(plate.Name + "Backing", plate.Sprite) { Width = plate.Width, Height = plate.Height, Color = plate.Color });
-        return plate;
+        return p;
     }
 
     public static Label Text(Node parent, string name, float x, float y, float size, TextAlign align = TextAlign.Center, float wrap = 0f)

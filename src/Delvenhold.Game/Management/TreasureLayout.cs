@@ -39,7 +39,7 @@ public sealed class TreasureLayout
 
         TreasureOpePanel = root.Add(new Node("TreasureOpePanel"));
         TreasureOpePanel.Add(new Picture("TreasureOpeBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        PanelParts.Opaque(TreasureOpePanel.Add(new Picture("TreasureOpeWindow", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 40);
+        TreasureOpePanel.Add(new Picture("TreasureOpeWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 40);
         TreasureOpeTitle = TreasureOpePanel.Add(new Picture("TreasureOpeTitle", TitleSprites[0]) { ScaleX = 1.5f, ScaleY = 1.5f });
         TreasureOpeTitle.SetPosition(0, 520);
         TreasureOpeItem = TreasureOpePanel.Add(new Picture("TreasureOpeItem", ItemSprites[0]) { Width = 240, Height = 240 });
@@ -54,7 +54,7 @@ public sealed class TreasureLayout
 
         InfoTreasureImage = root.Add(new Node("InfoTreasureImage"));
         InfoTreasureImage.Add(new Picture("InfoTreasureBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        PanelParts.Opaque(InfoTreasureImage.Add(new Picture("InfoTreasureWindow", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 40);
+        InfoTreasureImage.Add(new Picture("InfoTreasureWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 40);
         InfoTreasureImage.Add(new Label("InfoTreasureTitle", "宝回収") { FontSize = 52, Outline = true }).SetPosition(0, 540);
         InfoTreasureImage.Add(new Label("InfoTreasureInfo", "回収する宝箱を選んでください\n宝はすべてハートになります") { FontSize = 34, Outline = true }).SetPosition(0, 430);
         ButtonTreasureAll = new Button[6];

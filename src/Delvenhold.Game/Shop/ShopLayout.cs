@@ -14,7 +14,7 @@ public sealed class ShopLayout
     {
         ShopPanel = root.Add(new Node("ShopPanel"));
         ShopPanel.Add(new Picture("ShopBackdrop", GameSceneLayout.Backdrop) { Width = Canvas.Width, Height = Canvas.Height, BlocksInput = true });
-        Management.PanelParts.Opaque(ShopPanel.Add(new Picture("ShopWindow", "Image/panel_tall") { Width = 1040, Height = 1400 })).SetPosition(0, 90);
+        ShopPanel.Add(new Picture("ShopWindow", "Image/panel_tall") { Width = 1040, Height = 1400 }).SetPosition(0, 90);
         ShopPanel.Add(new Label("ShopTitle", "ショップ") { FontSize = 56, Outline = true }).SetPosition(0, 720);
 
         AdCrystalButton = ShopPanel.Add(new Button("AdCrystalButton", "Image/btn_wide_gold") { Width = 900, Height = 170 });

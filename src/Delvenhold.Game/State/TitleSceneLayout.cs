@@ -20,7 +20,7 @@ public sealed class TitleSceneLayout
         EndButton = MakeButton(root, "EndButton", "ゲーム終了", -600, 48, "Image/btn_title");
 
         // A dark plate behind the notices keeps them readable over the logo; shown only with a notice.
-        NoticePlate = Management.PanelParts.Opaque(root.Add(new Picture("NoticePlate", "Image/panel_notice") { Width = 1040, Height = 320, Visible = false }));
+        NoticePlate = root.Add(new Picture("NoticePlate", "Image/panel_notice") { Width = 1040, Height = 320, Visible = false });
         NoticePlate.SetPosition(0, 110);
         NoticeText = root.Add(new Label("NoticeText") { FontSize = 36, WrapWidth = 940, Outline = true, Color = Rgba.FromHex("#ffd0c0") });
         NoticeText.SetPosition(0, 110);
