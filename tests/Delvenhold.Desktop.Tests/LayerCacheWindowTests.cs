@@ -145,6 +145,121 @@ public class LayerCacheWindowTests
         Assert.True(placed.DifferenceAround(unplaced, mx, my, 20) > 20, "the placed monster does not show");
     }
 
+    [WindowFact]
+    public void DrawingOnlyWhatChanged_LeavesTheWindowAsAWholeFrameWouldDrawIt()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 13, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new WindowDriver(options, host);
+        w.Frames(10);
+        var r = host.Services.Record;
+        Settle(w, r);
+        Assert.True(w.Game.KeepsBackBuffer, $"the window's buffer was not found to keep its frame under the software rasteriser: {w.Game.BackBufferState}");
+        var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
+        for (var slot = 0; slot < 6; slot++)
+        {
+            var m = scene.Controller.PutAdventurer(slot, (short)(slot * 7));
+            m.moveState = Game.State.TitleControll.MOVE_WALK;
+            m.direction = Game.State.TitleControll.DIRECTION_RIGHT;
+            (m.blockPosY, m.blockPosX) = (1, (short)(1 + slot));
+            scene.Controller.charNumIn++;
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            w.Frames(9);
+            Shown(w, $"walk-{i}");
+        }
+
+        r.heartValue = 24680;
+        w.Frames(1);
+        Shown(w, "hearts");
+
+        w.Click(scene.Layout.MenuButton);
+        Shown(w, "menu-open");
+        w.Frames(10);
+        Shown(w, "menu-still");
+        w.Game.Runner.Key(GameKey.Back);
+        w.Frames(1);
+        Shown(w, "menu-closed");
+
+        for (var i = 0; i <= 4; i++)
+        {
+            w.Pointer(true, 0f, -200f + (70f * i));
+            Shown(w, $"drag-{i}");
+        }
+
+        w.ClickAt(0f, 80f);
+        w.Frames(8);
+        Shown(w, "drag-settled");
+
+        scene.Controller.flameTimer = -1e9f;
+        var (f, c) = FirstDigPoint(r.blockState);
+        w.Click(scene.Layout.Cells[f, c].Button);
+        Shown(w, "dig-asked");
+        w.Click(scene.Layout.Info.SelectYesButton);
+        Assert.Equal(CellCode.Corridor, r.blockState[f, c]);
+        Shown(w, "dug");
+        Assert.True(w.Game.DrawnAgain < 0.9, $"frames were drawn whole, not only where they changed ({w.Game.DrawnAgain:0.00} window areas a frame)");
+
+        // A new size checks the buffer again over a few whole frames, then draws only what changes.
+        w.Game.ResizeWindow(900, 700);
+        Settle(w, r);
+        Assert.Equal((900, 700), w.BackBuffer);
+        Shown(w, "resized");
+        r.heartValue = 97531;
+        w.Frames(1);
+        Shown(w, "resized-hearts");
+
+        // Fullscreen and back: the window's surface may be made again, so it is checked again.
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        Settle(w, r);
+        Assert.True(SdlNative.PushEvent(SdlEventWatch.KeyDownEvent(SdlEventWatch.KeyF11)));
+        Settle(w, r);
+        w.Frames(20);
+        Shown(w, "windowed-walk");
+    }
+
+    // Frames that each change something, until the window's buffer is known to keep its frame
+    // (a new window or size checks it over a few whole frames).
+    private static void Settle(WindowDriver w, Game.State.GameRecord r)
+    {
+        w.Frames(2);
+        for (var i = 0; i < 60 && !w.Game.KeepsBackBuffer; i++)
+        {
+            r.heartValue++;
+            w.Frames(1);
+        }
+    }
+
+    // What the window shows, read back from its buffer, against the frame drawn whole; the marks
+    // are left alone, so the next frame still draws only what changed.
+    private static void Shown(WindowDriver w, string name)
+    {
+        Assert.True(w.Game.KeepsBackBuffer, $"{name}: the window's buffer is not (yet) known to keep its frame: {w.Game.BackBufferState}");
+        var shown = Path.Combine(Artifacts.Dir(), $"kept-{name}.png");
+        w.Game.CaptureWindow(shown);
+        var file = Path.Combine(Artifacts.Dir(), $"kept-{name}-whole.png");
+        w.Game.Capture(file, cached: false);
+        var window = new PngPixels(shown);
+        var whole = new PngPixels(file);
+        Assert.Equal((whole.Width, whole.Height), (window.Width, window.Height));
+        var (differing, first) = (0, (-1, -1));
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+            {
+                if (whole[x, y] != window[x, y])
+                {
+                    first = differing++ == 0 ? (x, y) : first;
+                }
+            }
+        }
+
+        Assert.True(differing == 0, $"{name}: {differing} pixels of the window differ from the frame drawn whole, the first at {first}");
+    }
+
     // The frame the game would draw next, kept layer and all, against everything drawn again.
     private static PngPixels Same(WindowDriver w, string name)
     {

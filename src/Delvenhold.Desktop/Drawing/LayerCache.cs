@@ -282,7 +282,8 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     /// Copies the kept part into the frame's target, which has been set and cleared: only the
     /// canvas, and not the rows that a kept panel drawn later covers wholly and opaquely.
     /// </summary>
-    public void Compose(SpriteBatch batch, CanvasView view)
+    /// <param name="rasterizer">The states' scissor, when only part of the frame is drawn.</param>
+    public void Compose(SpriteBatch batch, CanvasView view, RasterizerState? rasterizer = null)
     {
         if (KeptNodes == 0 || _kept is null)
         {
@@ -290,7 +291,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         }
 
         var (cx, cy, cw, ch) = view.Pixels;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer ?? RasterizerState.CullNone);
         var row = cy;
         var bottom = cy + ch;
         while (row < bottom)

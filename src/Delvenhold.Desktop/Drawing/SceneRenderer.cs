@@ -1,5 +1,6 @@
 using Delvenhold.Game.Content;
 using Delvenhold.Game.Platform;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -29,6 +30,9 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
 
     /// <summary>What the scan found: no change at all.</summary>
     public const int Unchanged = int.MaxValue;
+
+    /// <summary>When not empty, pictures and labels lying wholly outside it are not drawn (it is scissored anyway).</summary>
+    public Rectangle Clip { get; set; }
 
     public void Draw(IDrawTarget batch, Node root, CanvasView view) => Draw(batch, root, view, 0, int.MaxValue);
 
@@ -197,10 +201,8 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
             return;
         }
 
-        var left = view.SnapX(x - (cw / 2f));
-        var top = view.SnapY(y + (ch / 2f));
-        var dest = new Rectangle(left, top, view.SnapX(x + (cw / 2f)) - left, view.SnapY(y - (ch / 2f)) - top);
-        if (dest.Width <= 0 || dest.Height <= 0)
+        var dest = Destination(view, x, y, cw, ch);
+        if (dest.Width <= 0 || dest.Height <= 0 || (!Clip.IsEmpty && !Clip.Intersects(dest)))
         {
             return;
         }
@@ -233,7 +235,15 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
         }
     }
 
-    private void DrawLabel(IDrawTarget batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
+    private static Rectangle Destination(CanvasView view, float x, float y, float cw, float ch)
+    {
+        var left = view.SnapX(x - (cw / 2f));
+        var top = view.SnapY(y + (ch / 2f));
+        return new Rectangle(left, top, view.SnapX(x + (cw / 2f)) - left, view.SnapY(y - (ch / 2f)) - top);
+    }
+
+    // The label's font and laid-out lines with their widths; cached, since labels rarely change between frames.
+    private (DynamicSpriteFont Font, (string Line, float Width)[] Lines) Layout(Label label, CanvasView view, float sx, float sy)
     {
         var scale = MathF.Abs(sy) * view.Scale;
         var font = text.Font(label.FontSize * scale);
@@ -254,6 +264,39 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
             }
 
             _layouts[key] = lines;
+        }
+
+        return (font, lines);
+    }
+
+    // Where a label's glyphs can land: its lines as aligned, with room for the rim and for glyphs
+    // that reach past their advance.
+    private static Rectangle LabelArea(Label label, CanvasView view, float x, float y, DynamicSpriteFont font, (string Line, float Width)[] lines)
+    {
+        var total = font.LineHeight * lines.Length;
+        var (wx, wy) = view.ToWindow(x, y);
+        var widest = 0f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            widest = MathF.Max(widest, lines[i].Width);
+        }
+
+        var left = label.Align switch
+        {
+            TextAlign.Left => wx,
+            TextAlign.Right => wx - widest,
+            _ => wx - (widest / 2f),
+        };
+        var pad = (int)MathF.Ceiling(font.FontSize / 2f) + 4;
+        return new Rectangle((int)MathF.Floor(left) - pad, (int)MathF.Floor(wy - (total / 2f)) - pad, (int)MathF.Ceiling(widest) + (2 * pad), (int)MathF.Ceiling(total) + (2 * pad));
+    }
+
+    private void DrawLabel(IDrawTarget batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
+    {
+        var (font, lines) = Layout(label, view, sx, sy);
+        if (!Clip.IsEmpty && !Clip.Intersects(LabelArea(label, view, x, y, font, lines)))
+        {
+            return;
         }
 
         _drawn++;
@@ -280,4 +323,103 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
             TextRenderer.Draw(batch, font, line, new Vector2(MathF.Round(lx), MathF.Round(top + (i * lineHeight))), color, label.Outline);
         }
     }
+
+    /// <summary>
+    /// Notes on every node it reaches where it and its subtree lie on screen (<see cref="Node.DrawnArea"/>),
+    /// as drawing it now would put them: what a later change must draw again over.
+    /// </summary>
+    public void Measure(Node root, CanvasView view) => MeasureNode(root, view, 0f, 0f, 1f, 1f);
+
+    /// <summary>
+    /// Adds to <paramref name="damage"/> where each changed node was and is now, with everything under
+    /// it, and notes where it is now; the marks are left for the caller to take off after drawing.
+    /// </summary>
+    public void CollectDamage(Node root, CanvasView view, DamageRegion damage) => Collect(root, view, damage, 0f, 0f, 1f, 1f);
+
+    // The area the subtree covers now (empty when nothing changed under it), the same walk as Scan.
+    private Rectangle Collect(Node n, CanvasView view, DamageRegion damage, float px, float py, float psx, float psy)
+    {
+        if (n.SelfChanged)
+        {
+            damage.Add(n.DrawnArea);
+            var now = MeasureNode(n, view, px, py, psx, psy);
+            damage.Add(now);
+            return now;
+        }
+
+        if (!n.SubtreeChanged || !n.Visible)
+        {
+            return Rectangle.Empty;
+        }
+
+        var x = (n.X * psx) + px;
+        var y = (n.Y * psy) + py;
+        if (Culled(x, y))
+        {
+            return Rectangle.Empty;
+        }
+
+        var sx = psx * n.ScaleX;
+        var sy = psy * n.ScaleY;
+        var grown = Rectangle.Empty;
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            grown = Join(grown, Collect(children[i], view, damage, x, y, sx, sy));
+        }
+
+        // What moved under it is now part of what it covers; it only grows until it is measured again.
+        if (!grown.IsEmpty)
+        {
+            n.DrawnArea = Tuple(Join(Area(n.DrawnArea), grown));
+        }
+
+        return grown;
+    }
+
+    private Rectangle MeasureNode(Node n, CanvasView view, float px, float py, float psx, float psy)
+    {
+        var x = (n.X * psx) + px;
+        var y = (n.Y * psy) + py;
+        if (!n.Visible || Culled(x, y))
+        {
+            n.DrawnArea = default;
+            return Rectangle.Empty;
+        }
+
+        var sx = psx * n.ScaleX;
+        var sy = psy * n.ScaleY;
+        var area = Own(n, view, x, y, sx, sy);
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            area = Join(area, MeasureNode(children[i], view, x, y, sx, sy));
+        }
+
+        n.DrawnArea = Tuple(area);
+        return area;
+    }
+
+    // What the node itself draws, as DrawPicture and DrawLabel would place it (a little larger is fine, smaller never).
+    private Rectangle Own(Node n, CanvasView view, float x, float y, float sx, float sy)
+    {
+        switch (n)
+        {
+            case Picture pic when pic.Sprite is not null && pic.Color.A != 0:
+                var (w, h) = Scene.SizeOf(pic, content);
+                var dest = Destination(view, x, y, MathF.Abs(w * sx), MathF.Abs(h * sy));
+                return dest.Width > 0 && dest.Height > 0 ? dest : Rectangle.Empty;
+            case Label label when label.Text.Length > 0:
+                var (font, lines) = Layout(label, view, sx, sy);
+                return LabelArea(label, view, x, y, font, lines);
+            default:
+                return Rectangle.Empty;
+        }
+    }
+
+    private static Rectangle Join(Rectangle a, Rectangle b) => a.IsEmpty ? b : b.IsEmpty ? a : Rectangle.Union(a, b);
+
+    private static Rectangle Area((int X, int Y, int Width, int Height) a) => new(a.X, a.Y, a.Width, a.Height);
+
+    private static (int X, int Y, int Width, int Height) Tuple(Rectangle r) => (r.X, r.Y, r.Width, r.Height);
 }

@@ -10,6 +10,21 @@ internal static class ScreenshotWriter
     {
         var data = new byte[target.Width * target.Height * 4];
         target.GetData(data);
+        Write(data, target.Width, target.Height, file);
+    }
+
+    /// <summary>Saves what the window's buffer holds now: the frame last shown, where the buffer is kept.</summary>
+    public static void SaveWindow(GraphicsDevice device, string file)
+    {
+        device.SetRenderTarget(null);
+        var (w, h) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var data = new byte[w * h * 4];
+        device.GetBackBufferData(data);
+        Write(data, w, h, file);
+    }
+
+    private static void Write(byte[] data, int width, int height, string file)
+    {
         for (var i = 3; i < data.Length; i += 4)
         {
             data[i] = 255;
@@ -22,6 +37,6 @@ internal static class ScreenshotWriter
         }
 
         using var stream = File.Create(file);
-        new ImageWriter().WritePng(data, target.Width, target.Height, ColorComponents.RedGreenBlueAlpha, stream);
+        new ImageWriter().WritePng(data, width, height, ColorComponents.RedGreenBlueAlpha, stream);
     }
 }

@@ -44,6 +44,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private readonly long _startCanvasPixels;
     private SceneRenderer? _renderer;
     private LayerCache? _layers;
+    private KeptBackBuffer? _backBuffer;
+    private readonly DamageRegion _damage = new();
+    private bool _wholeNext = true;
+    private long _damagedPixels;
+    private long _windowPixels;
     private Action? _beginClipped;
     private Rectangle _scissor;
     private (int W, int H) _drawnSize;
@@ -119,6 +124,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        // Coming back to the window from a kept layer's target must not clear it: a frame may
+        // draw only what changed over the last one.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         if (options.Fullscreen)
         {
             _windowed = new WindowState(usable.X + ((usable.W - w) / 2), usable.Y + ((usable.H - h) / 2), w, h);
@@ -234,6 +242,18 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         ScreenshotWriter.Save(target, file);
     }
 
+    /// <summary>Writes what the window shows now, read back from its buffer, as a PNG file.</summary>
+    public void CaptureWindow(string file) => ScreenshotWriter.SaveWindow(GraphicsDevice, file);
+
+    /// <summary>True once the window's buffer was found to keep its frame: frames draw only what changed.</summary>
+    internal bool KeepsBackBuffer => _backBuffer?.Holds ?? false;
+
+    /// <summary>Why the buffer is not used yet, for a test's message.</summary>
+    internal string BackBufferState => _backBuffer?.ToString() ?? "none";
+
+    /// <summary>Window areas drawn again per frame drawn into the window, on average (1: every frame whole).</summary>
+    internal double DrawnAgain => _windowPixels == 0 ? 0 : _damagedPixels / (double)_windowPixels;
+
     /// <summary>Nodes the last frame took from the kept layer instead of drawing them.</summary>
     internal int KeptNodes => _layers?.KeptNodes ?? 0;
 
@@ -285,6 +305,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, pageRows: PageRows);
         _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
         _layers = new LayerCache(GraphicsDevice, _renderer);
+        _backBuffer = new KeptBackBuffer(GraphicsDevice);
         _beginClipped = BeginClipped;
         Runner = new GameRunner(_services);
         _loop = new FrameLoop(Runner);
@@ -302,6 +323,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         _events?.Dispose();
         _layers?.Dispose();
+        _backBuffer?.Dispose();
         _atlas?.Dispose();
         _text?.Dispose();
         _batch?.Dispose();
@@ -356,6 +378,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var drawable = _loop.Tick(activity, dt);
         // Back from minimised the window's picture may be gone: draw it whatever changed.
         var changed = drawable && (wasPaused || SomethingToDraw(runner));
+        _wholeNext |= drawable && wasPaused;
         if (runner.FrameCount != stepped)
         {
             _steppedTicks++;
@@ -465,6 +488,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             Console.WriteLine(FormattableString.Invariant($"steps that changed the screen: {_changedTicks} of {_steppedTicks}; kept layer drawn again {_layers!.Rebuilds} times, last frame kept {_layers.KeptNodes} nodes; panels kept on their own {_layers.KeptPanels}, drawn into their targets {_layers.PanelRebuilds} times"));
             var window = (double)GraphicsDevice.PresentationParameters.BackBufferWidth * GraphicsDevice.PresentationParameters.BackBufferHeight;
             Console.WriteLine(FormattableString.Invariant($"textured pixels of the last frame: {_layers.ComposedPixels} from kept pictures and {_target!.PicturePixels} of pictures drawn live (glyphs not counted), {(_layers.ComposedPixels + _target.PicturePixels) / window:0.00} window areas"));
+            var kept = _backBuffer!.Holds ? "kept between frames" : _backBuffer.Failed ? "not kept between frames: every frame drawn whole" : "not yet checked";
+            Console.WriteLine(FormattableString.Invariant($"window buffer {kept}; drawn again: {(_windowPixels == 0 ? 0 : _damagedPixels / (double)_windowPixels):0.000} window areas a drawn frame on average"));
             Exit();
         }
 
@@ -475,15 +500,106 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     {
         var view = CanvasView.Fit(width, height);
         var (cx, cy, cw, ch) = view.Pixels;
-        _scissor = new Rectangle(cx, cy, cw, ch);
+        var canvas = new Rectangle(cx, cy, cw, ch);
         var root = Runner!.Current.Root;
+        var overlay = Overlay?.Invoke();
+        var toWindow = cached && into is null;
+        // Into the window, when its buffer still holds the last frame, only where something changed.
+        var partly = toWindow && _backBuffer!.BeforeFrame(width, height) && !_wholeNext
+            && ReferenceEquals(root, _drawnRoot) && string.Equals(overlay, _drawnOverlay, StringComparison.Ordinal) && _saveFail.IsOpen == _drawnSaveFail;
+        // The kept parts are drawn again, when they must be, over the whole canvas.
+        _scissor = canvas;
         var from = cached ? _layers!.Prepare(root, width, height, view, _batch!, _target!, _beginClipped!) : 0;
         GraphicsDevice.SetRenderTarget(into);
-        GraphicsDevice.Clear(Color.Black);
+        _damage.Limit = canvas;
+        _damage.Clear();
+        if (partly)
+        {
+            _renderer!.CollectDamage(root, view, _damage);
+            if (StandIns is { } s)
+            {
+                _renderer.CollectDamage(s.Root, view, _damage);
+            }
+
+            if (_saveFail.IsOpen)
+            {
+                _renderer.CollectDamage(_saveFail.Root, view, _damage);
+            }
+
+            // Most of the canvas: one whole pass is as cheap.
+            partly = _damage.Area * 10 < (long)cw * ch * 6;
+        }
+
+        if (!partly)
+        {
+            if (toWindow && !_backBuffer!.Failed)
+            {
+                // Where everything lies now, for the frames that will draw only what changes.
+                _renderer!.Measure(root, view);
+                if (StandIns is { } s)
+                {
+                    _renderer.Measure(s.Root, view);
+                }
+
+                _renderer.Measure(_saveFail.Root, view);
+            }
+
+            GraphicsDevice.Clear(Color.Black);
+            _damage.All();
+        }
+
         _target!.PicturePixels = 0;
+        for (var i = 0; i < _damage.Count; i++)
+        {
+            _scissor = _damage[i];
+            DrawPass(root, view, from, cached, partly, overlay);
+        }
+
+        _renderer!.Clip = Rectangle.Empty;
+        if (toWindow)
+        {
+            _damagedPixels += partly ? _damage.Area : (long)cw * ch;
+            _windowPixels += (long)width * height;
+            if (!partly)
+            {
+                _backBuffer!.AfterWholeFrame(_batch!);
+            }
+
+            _wholeNext = false;
+        }
+        else if (cached)
+        {
+            // The marks this takes off were the window's to see: it draws whole next time.
+            _wholeNext = true;
+        }
+
         if (cached)
         {
-            _layers!.Compose(_batch!, view);
+            // What this frame shows is what the next one compares against.
+            root.ClearChanges();
+            StandIns?.Root.ClearChanges();
+            _saveFail.Root.ClearChanges();
+            (_drawnSize, _drawnRoot, _drawnOverlay, _drawnSaveFail) = ((width, height), root, overlay, _saveFail.IsOpen);
+        }
+    }
+
+    // Everything the frame shows, clipped to the scissor: the same pixels there as a whole frame.
+    private void DrawPass(Node root, CanvasView view, int from, bool cached, bool partly, string? overlay)
+    {
+        if (partly)
+        {
+            _renderer!.Clip = _scissor;
+            GraphicsDevice.ScissorRectangle = _scissor;
+            if (_layers!.KeptNodes == 0)
+            {
+                // What a whole frame clears to.
+                _backBuffer!.Fill(_batch!, _scissor, Color.Black, _clipped);
+            }
+        }
+
+        if (cached)
+        {
+            _layers!.Compose(_batch!, view, partly ? _clipped : null);
         }
 
         BeginClipped();
@@ -501,7 +617,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             _renderer!.Draw(_target!, standIns.Root, view);
         }
 
-        var overlay = Overlay?.Invoke();
         if (overlay is { Length: > 0 } line)
         {
             // Wrapped to the canvas, so a long reason is never cut at the screen edge; below the
@@ -521,14 +636,6 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         _batch!.End();
-        if (cached)
-        {
-            // What this frame shows is what the next one compares against.
-            root.ClearChanges();
-            StandIns?.Root.ClearChanges();
-            _saveFail.Root.ClearChanges();
-            (_drawnSize, _drawnRoot, _drawnOverlay, _drawnSaveFail) = ((width, height), root, overlay, _saveFail.IsOpen);
-        }
     }
 
     private void BeginClipped()
@@ -543,7 +650,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         var vp = GraphicsDevice.PresentationParameters;
         var root = runner.Current.Root;
         return _frames == 0
-            || _events!.TakeExposed()
+            || (_wholeNext |= _events!.TakeExposed())
             || (vp.BackBufferWidth, vp.BackBufferHeight) != _drawnSize
             || !ReferenceEquals(root, _drawnRoot)
             || _saveFail.IsOpen != _drawnSaveFail
@@ -742,6 +849,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>F11: fullscreen on the window's display, and back to the window as it was.</summary>
     private void ToggleFullScreen()
     {
+        _backBuffer?.Recheck();
         if (!_graphics.IsFullScreen)
         {
             _windowed = CurrentWindow();

@@ -71,6 +71,12 @@ public class Node(string name)
         Parent = null;
     }
 
+    /// <summary>
+    /// Where a renderer last found this node and everything under it on screen, in its own pixels
+    /// (left, top, width, height; empty before). The renderer's bookkeeping: setting it marks nothing.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) DrawnArea { get; set; }
+
     /// <summary>Something this node draws, its place or its list of children changed since <see cref="ClearChanges"/>.</summary>
     public bool SelfChanged { get; private set; }
 
