@@ -22,6 +22,7 @@ public class DrawFrameBenchmarks
 
     private readonly RecordingDrawTarget _target = new();
     private readonly CanvasView _view = CanvasView.Fit(540, 960);
+    private readonly DamageRegion _damage = new();
     private GameRunner _title = null!;
     private GameRunner _board = null!;
     private GameRunner _panel = null!;
@@ -82,6 +83,7 @@ public class DrawFrameBenchmarks
 
         firsts.Sort();
         _keptBoard = firsts.Count == 0 ? 0 : firsts[firsts.Count / 2];
+        _renderer.Measure(_board.Current.Root, _view);
         Console.WriteLine($"// board: {firsts.Count} of 600 steps changed the screen; the kept layer ends at node {_keptBoard}");
 
         foreach (var (name, runner) in new[] { ("title", _title), ("board", _board), ("board with dialog", _panel) })
@@ -118,6 +120,32 @@ public class DrawFrameBenchmarks
             _ = _renderer.FirstChange(root);
             _target.BeginFrame();
             _renderer.Draw(_target, root, _view, from, int.MaxValue);
+            root.ClearChanges();
+        }
+    }
+
+    /// <summary>
+    /// A board frame when the window's buffer keeps the last one: the step, where the changed nodes
+    /// were and are now, and the scene drawn once per rectangle of that, clipped to it.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void BoardFrameDrawingOnlyWhatChanged()
+    {
+        var root = _board.Current.Root;
+        _damage.Limit = new Microsoft.Xna.Framework.Rectangle(0, 0, 540, 960);
+        for (var i = 0; i < FramesPerInvoke; i++)
+        {
+            _board.Update(1f / 60f);
+            _damage.Clear();
+            _renderer.CollectDamage(root, _view, _damage);
+            _target.BeginFrame();
+            for (var r = 0; r < _damage.Count; r++)
+            {
+                _renderer.Clip = _damage[r];
+                _renderer.Draw(_target, root, _view, _keptBoard, int.MaxValue);
+            }
+
+            _renderer.Clip = default;
             root.ClearChanges();
         }
     }
