@@ -35,7 +35,7 @@ internal sealed class RecordingDrawTarget : IDrawTarget
         Use(sprite.Page);
     }
 
-    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color)
+    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, int rim)
     {
         Texts++;
         Use(TextPage);
