@@ -215,7 +215,7 @@ internal sealed class TextRenderer : IDisposable
     {
         if (options.Effect == FontSystemEffect.Stroked && options.EffectAmount > 0)
         {
-            Outline(input, output, options.Size.X, options.Size.Y, options.EffectAmount, options.PremultiplyAlpha);
+            Outline(input, output, options.Size.X, options.Size.Y, options.EffectAmount);
         }
         else
         {
@@ -228,9 +228,10 @@ internal sealed class TextRenderer : IDisposable
     /// coverage drawn eight times, <paramref name="rim"/> pixels away in each direction and the
     /// diagonals, in the outline colour, and the face drawn white over it (a dark rim keeps text
     /// readable over any picture). Drawn tinted with the text's colour, the face takes that
-    /// colour and the near-black rim darkens by it a little.
+    /// colour and the near-black rim darkens by it a little. Colours come premultiplied, as the
+    /// pages are made.
     /// </summary>
-    internal static void Outline(byte[] coverage, byte[] rgba, int width, int height, int rim, bool premultiplied)
+    private static void Outline(byte[] coverage, byte[] rgba, int width, int height, int rim)
     {
         for (var y = 0; y < height; y++)
         {
@@ -250,23 +251,11 @@ internal sealed class TextRenderer : IDisposable
 
                 var face = coverage[(y * width) + x] / 255f;
                 var under = (1f - face) * (1f - clear);
-                var alpha = face + under;
                 var o = ((y * width) + x) * 4;
-                if (premultiplied)
-                {
-                    rgba[o] = Byte(face + (under * OutlineColor.R / 255f));
-                    rgba[o + 1] = Byte(face + (under * OutlineColor.G / 255f));
-                    rgba[o + 2] = Byte(face + (under * OutlineColor.B / 255f));
-                }
-                else
-                {
-                    var k = alpha > 0f ? 1f / alpha : 0f;
-                    rgba[o] = Byte((face + (under * OutlineColor.R / 255f)) * k);
-                    rgba[o + 1] = Byte((face + (under * OutlineColor.G / 255f)) * k);
-                    rgba[o + 2] = Byte((face + (under * OutlineColor.B / 255f)) * k);
-                }
-
-                rgba[o + 3] = Byte(alpha);
+                rgba[o] = Byte(face + (under * OutlineColor.R / 255f));
+                rgba[o + 1] = Byte(face + (under * OutlineColor.G / 255f));
+                rgba[o + 2] = Byte(face + (under * OutlineColor.B / 255f));
+                rgba[o + 3] = Byte(face + under);
             }
         }
     }
