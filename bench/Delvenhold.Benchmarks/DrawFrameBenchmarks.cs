@@ -89,7 +89,7 @@ public class DrawFrameBenchmarks
         foreach (var (name, runner) in new[] { ("title", _title), ("board", _board), ("board with dialog", _panel) })
         {
             Frame(runner);
-            Console.WriteLine($"// {name}: {_target.Sprites} pictures, {_target.Texts} text draws, {_target.TextureChanges} texture changes a frame, {_atlas.PageCount} atlas pages");
+            Console.WriteLine($"// {name}: {_target.Sprites} pictures, {_target.Texts} text draws ({_target.Glyphs} glyph quads), {_target.TextureChanges} texture changes a frame, {_atlas.PageCount} atlas pages");
         }
     }
 

@@ -19,12 +19,16 @@ internal sealed class RecordingDrawTarget : IDrawTarget
 
     public int Texts { get; private set; }
 
+    /// <summary>Glyph quads the text draws make: one per character with a face, and outlined, one per character.</summary>
+    public int Glyphs { get; private set; }
+
     public int TextureChanges { get; private set; }
 
     public void BeginFrame()
     {
         Sprites = 0;
         Texts = 0;
+        Glyphs = 0;
         TextureChanges = 0;
         _page = int.MinValue;
     }
@@ -35,10 +39,33 @@ internal sealed class RecordingDrawTarget : IDrawTarget
         Use(sprite.Page);
     }
 
-    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color)
+    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, int rim)
     {
         Texts++;
+        Glyphs += rim > 0 ? Characters(text) : Faces(text);
         Use(TextPage);
+    }
+
+    private static int Characters(string text)
+    {
+        var n = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            n += char.IsLowSurrogate(text[i]) ? 0 : 1;
+        }
+
+        return n;
+    }
+
+    private static int Faces(string text)
+    {
+        var n = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            n += char.IsLowSurrogate(text[i]) || char.IsWhiteSpace(text[i]) ? 0 : 1;
+        }
+
+        return n;
     }
 
     private void Use(int page)

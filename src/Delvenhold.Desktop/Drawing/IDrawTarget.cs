@@ -9,5 +9,6 @@ internal interface IDrawTarget
 {
     void Sprite(in SpriteRef sprite, Rectangle destination, Color color, SpriteEffects effects);
 
-    void Text(DynamicSpriteFont font, string text, Vector2 position, Color color);
+    /// <summary>Draws a line of text; a <paramref name="rim"/> above 0 draws its glyphs outlined that many pixels wide.</summary>
+    void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, int rim);
 }

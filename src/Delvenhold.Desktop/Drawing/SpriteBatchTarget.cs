@@ -23,6 +23,6 @@ internal sealed class SpriteBatchTarget(SpriteBatch batch) : IDrawTarget
         batch.Draw(sprite.Texture!, position, sprite.Source, color, 0f, Vector2.Zero, scale, effects, 0f);
     }
 
-    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color) =>
-        batch.DrawString(font, text, position, color);
+    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, int rim) =>
+        batch.DrawString(font, text, position, color, effect: rim > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None, effectAmount: rim);
 }

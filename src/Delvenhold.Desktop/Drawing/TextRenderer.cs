@@ -13,9 +13,9 @@ namespace Delvenhold.Desktop.Drawing;
 internal sealed class TextRenderer : IDisposable
 {
     private static readonly Color OutlineColor = new(24, 16, 32, 255);
-    private static readonly Vector2[] RimOffsets =
+    private static readonly (int X, int Y)[] RimOffsets =
     [
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-1, -1), new(1, -1), new(-1, 1), new(1, 1),
+        (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1),
     ];
     private readonly MappedFont _font;
     private FontSystem? _fonts;
@@ -46,6 +46,8 @@ internal sealed class TextRenderer : IDisposable
                     FontLoader = new MappedFontLoader(_font),
                     TextureWidth = _glyphPage.Width,
                     TextureHeight = _glyphPage.Height,
+                    PremultiplyAlpha = true,
+                    GlyphRenderer = RenderGlyph,
                 });
 
                 // The loader reads the mapped file itself; the library insists on bytes, so it gets none.
@@ -187,21 +189,78 @@ internal sealed class TextRenderer : IDisposable
 
     private static bool IsHiragana(string element) => element.Length == 1 && element[0] is >= '\u3041' and <= '\u309F';
 
+    /// <summary>
+    /// Draws a line of text; an outlined one draws each glyph once from its outlined picture (the
+    /// dark rim rasterised around the face), so a label costs one quad per glyph either way.
+    /// </summary>
     public static void Draw(IDrawTarget target, DynamicSpriteFont font, string text, Vector2 position, Color color, bool outline)
     {
-        if (outline)
+        if (!outline)
         {
-            // A dark rim drawn around the glyphs keeps text readable over any picture.
-            var d = MathF.Max(1f, MathF.Round(font.FontSize / 18f));
-            var rim = OutlineColor * (color.A / 255f);
-            for (var i = 0; i < RimOffsets.Length; i++)
-            {
-                target.Text(font, text, position + (RimOffsets[i] * d), rim);
-            }
+            target.Text(font, text, position, color, 0);
+            return;
         }
 
-        target.Text(font, text, position, color);
+        // The library places a padded glyph's corner where the plain glyph's would be, so the
+        // face would sit the rim's width right of and below its place: the draw moves back by it.
+        var rim = RimWidth(font.FontSize);
+        target.Text(font, text, new Vector2(position.X - rim, position.Y - rim), color, rim);
     }
+
+    /// <summary>How far the outline reaches around the glyphs, in window pixels, at a font pixel size.</summary>
+    internal static int RimWidth(float fontSize) => (int)MathF.Max(1f, MathF.Round(fontSize / 18f));
+
+    // Outlined glyphs come padded by the rim's width on every side; plain ones as the library makes them.
+    private static void RenderGlyph(byte[] input, byte[] output, GlyphRenderOptions options)
+    {
+        if (options.Effect == FontSystemEffect.Stroked && options.EffectAmount > 0)
+        {
+            Outline(input, output, options.Size.X, options.Size.Y, options.EffectAmount);
+        }
+        else
+        {
+            GlyphRenderers.Default(input, output, options);
+        }
+    }
+
+    /// <summary>
+    /// Composes a glyph's face over its rim into one picture, as if the rim were the face's
+    /// coverage drawn eight times, <paramref name="rim"/> pixels away in each direction and the
+    /// diagonals, in the outline colour, and the face drawn white over it (a dark rim keeps text
+    /// readable over any picture). Drawn tinted with the text's colour, the face takes that
+    /// colour and the near-black rim darkens by it a little. Colours come premultiplied, as the
+    /// pages are made.
+    /// </summary>
+    private static void Outline(byte[] coverage, byte[] rgba, int width, int height, int rim)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                // What the eight shifted copies leave of the background, one over another.
+                var clear = 1f;
+                for (var i = 0; i < RimOffsets.Length; i++)
+                {
+                    var sx = x - (RimOffsets[i].X * rim);
+                    var sy = y - (RimOffsets[i].Y * rim);
+                    if (sx >= 0 && sx < width && sy >= 0 && sy < height)
+                    {
+                        clear *= 1f - (coverage[(sy * width) + sx] / 255f);
+                    }
+                }
+
+                var face = coverage[(y * width) + x] / 255f;
+                var under = (1f - face) * (1f - clear);
+                var o = ((y * width) + x) * 4;
+                rgba[o] = Byte(face + (under * OutlineColor.R / 255f));
+                rgba[o + 1] = Byte(face + (under * OutlineColor.G / 255f));
+                rgba[o + 2] = Byte(face + (under * OutlineColor.B / 255f));
+                rgba[o + 3] = Byte(face + under);
+            }
+        }
+    }
+
+    private static byte Byte(float unit) => (byte)Math.Clamp((int)MathF.Round(unit * 255f), 0, 255);
 
     public void Dispose()
     {
