@@ -10,7 +10,7 @@ internal static partial class PortraitArt
     private static PixelCanvas Capture(int k, bool reaction)
     {
         var portrait = k + 3;
-        var c = new PixelCanvas(W, H);
+        var c = Canvas();
         Backdrop(c, k);
         var s = PortraitStyle.For(portrait);
         var talk = TalkPose(portrait);
@@ -19,24 +19,28 @@ internal static partial class PortraitArt
         {
             var (pose, face, prop, hop, lean) = Reaction(k, s, talk);
             figure = Lean(Figure(portrait, pose, withProp: prop, headFace: face, dy: hop), lean);
-            var blush = new PixelCanvas(W, H);
+            var blush = Canvas();
             Blush(blush, 0xE0);
-            figure.Blit(Lean(Moved(blush, 0, HeadDrop + hop), lean), 0, 0);
+            Lay(figure, Lean(Moved(blush, 0, HeadDrop + hop), lean));
         }
         else
         {
             figure = AtEase(k);
         }
 
-        c.Blit(Glow(figure, k), 0, 0);
+        figure.Outline(width: 1);
+        Lay(c, Glow(figure, k));
         Webs(c);
         if (reaction)
         {
-            var heart = BoardArt.HeartShape(9, 8, Palette.Pink);
-            heart.Outline();
-            c.Blit(heart, 8, 22);
-            c.Blit(heart, 100, 40);
-            c.Blit(heart, 92, 12);
+            var hearts = Canvas();
+            foreach (var (x, y) in new[] { (8, 22), (100, 40), (92, 12) })
+            {
+                Heart(hearts, x, y, 9, 8, Palette.Pink);
+            }
+
+            hearts.Outline(width: Edge);
+            Lay(c, hearts);
             foreach (var (x, y, dx, dy) in new[] { (14, 50, -4, -2), (16, 60, -5, 0), (104, 64, 5, -2), (104, 74, 5, 0) })
             {
                 c.Line(x, y, x + dx, y + dy, Palette.Yellow);
@@ -95,8 +99,8 @@ internal static partial class PortraitArt
 
     private static PixelCanvas Moved(PixelCanvas c, int dx, int dy)
     {
-        var moved = new PixelCanvas(W, H);
-        moved.Blit(c, dx, dy);
+        var moved = Canvas();
+        Lay(moved, c, dx, dy);
         return moved;
     }
 
@@ -108,20 +112,21 @@ internal static partial class PortraitArt
             return c;
         }
 
-        var tilted = new PixelCanvas(W, H);
-        for (var y = 0; y < H; y++)
+        var tilted = Canvas();
+        for (var y = 0; y < c.Height; y++)
         {
-            var shift = (int)MathF.Round(lean * (H - y) / (float)H);
-            for (var x = 0; x < W; x++)
+            var shift = (int)MathF.Round(lean * Grain * (c.Height - y) / c.Height);
+            for (var x = 0; x < c.Width; x++)
             {
                 var px = c[x, y];
                 if ((px >> 24) != 0)
                 {
-                    tilted.Set(x + shift, y, px);
+                    tilted.PutPixel(x + shift, y, px);
                 }
             }
         }
 
+        c.Release();
         return tilted;
     }
 
@@ -165,7 +170,7 @@ internal static partial class PortraitArt
         {
             var a = (i * MathF.PI * 2 / spokes) + 0.2f;
             ends[i] = (hubX + (MathF.Cos(a) * 150), hubY + (MathF.Sin(a) * 150));
-            c.Line(hubX, hubY, (int)ends[i].X, (int)ends[i].Y, silk);
+            c.Hair(hubX, hubY, ends[i].X, ends[i].Y, silk);
         }
 
         for (var ring = 10; ring < 150; ring += 13 + (ring / 6))
@@ -182,8 +187,8 @@ internal static partial class PortraitArt
                 // each thread sags a little toward the hub
                 var mx = ((x0 + x1) / 2f) + ((hubX - ((x0 + x1) / 2f)) * 0.08f);
                 var my = ((y0 + y1) / 2f) + ((hubY - ((y0 + y1) / 2f)) * 0.08f);
-                c.Line((int)x0, (int)y0, (int)mx, (int)my, silk);
-                c.Line((int)mx, (int)my, (int)x1, (int)y1, silk);
+                c.Hair(x0, y0, mx, my, silk);
+                c.Hair(mx, my, x1, y1, silk);
             }
         }
     }
@@ -203,9 +208,9 @@ internal static partial class PortraitArt
             return figure;
         }
 
-        var halo = new PixelCanvas(W, H);
-        halo.Blit(figure, 0, 0);
-        halo.Outline(Palette.WithAlpha(k == 9 ? 0xFFF8C8E0 : 0xFFF8E8B0, 0xD0));
+        var halo = Canvas();
+        Lay(halo, figure);
+        halo.Outline(Palette.WithAlpha(k == 9 ? 0xFFF8C8E0 : 0xFFF8E8B0, 0xD0), Edge);
         return halo;
     }
 
@@ -229,31 +234,31 @@ internal static partial class PortraitArt
             10 => (0xFF3A4AA8u, 0xFFD88AB8u),
             _ => (0xFF3A0E14u, 0xFFD8502Au),
         };
-        var panel = new PixelCanvas(W, H);
-        for (var y = 4; y < H - 2; y++)
-        {
-            var half = y < 40 ? (int)MathF.Sqrt(Math.Max(0, (54 * 54) - ((40 - y) * (40 - y) * 54 * 54 / (36 * 36)))) : 54;
-            panel.Rect(60 - half, y, half * 2, 1, Palette.Mix(top, bottom, (y - 4) / (float)(H - 6)));
-        }
-
-        // the scene is painted freely, then kept only inside the arch
-        var scene = new PixelCanvas(W, H);
+        // an ink edge and a gold frame round the arch, then the scene, painted freely and kept only inside it
+        var px = 1 / Grain;
+        Arch(c, 2 * Edge * px, _ => Palette.Ink);
+        Arch(c, Edge * px, _ => Palette.Mix(Palette.Gold, top, 0.25f));
+        var panel = Canvas();
+        Arch(panel, 0, y => Palette.Mix(top, bottom, (y - 4) / (H - 6)));
+        var scene = Canvas();
         Scene(scene, k);
         BackWeb(scene, Palette.WithAlpha(Palette.Light(top, 0.7f), 0x78));
-        for (var y = 0; y < H; y++)
-        {
-            for (var x = 0; x < W; x++)
-            {
-                if (panel.IsSet(x, y) && (scene[x, y] >> 24) != 0)
-                {
-                    panel.Set(x, y, scene[x, y]);
-                }
-            }
-        }
+        panel.PaintInside(scene);
+        scene.Release();
+        Lay(c, panel);
+    }
 
-        panel.Outline(Palette.Mix(Palette.Gold, top, 0.25f));
-        c.Blit(panel, 0, 0);
-        c.Outline();
+    /// <summary>The arched panel, grown by <paramref name="grow"/> units all round, one pixel row at a time.</summary>
+    private static void Arch(PixelCanvas c, float grow, Func<float, uint> colour)
+    {
+        var (r, top) = (54 + grow, 40f);
+        for (var py = (int)MathF.Floor((4 - grow) * Grain); py < (H - 2 + grow) * Grain; py++)
+        {
+            var y = py / Grain;
+            var dy = (top - y) / (36 + grow);
+            var half = y < top ? r * MathF.Sqrt(Math.Max(0f, 1f - (dy * dy))) : r;
+            c.Rect(60 - half, y, half * 2, 1 / Grain, colour(y));
+        }
     }
 
     private static void Scene(PixelCanvas p, int k)
@@ -434,20 +439,27 @@ internal static partial class PortraitArt
         var portrait = k + 3;
         // the head moves with the step aside and with most of the lean
         var dx = (k % 2 == 0 ? 2 : -2) + (int)MathF.Round(EaseLean(k) * 0.8f);
+        // a plate pixel stands for two units, so the figure is drawn for it on the plain grid and halved
+        _grain = 1f;
         var figure = AtEase(k);
-        var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
+        _grain = 0f;
+        const int b = 2;
+        var (ox, oy) = (24 + dx, 6);
         var plate = new PixelCanvas(size, size);
         plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));
-        Span<uint> block = stackalloc uint[4];
+        Span<uint> block = stackalloc uint[b * b];
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                // the commonest colour of each 2 × 2 block, so outlines and eyes survive the halving
-                block[0] = head[2 * x, 2 * y];
-                block[1] = head[(2 * x) + 1, 2 * y];
-                block[2] = head[2 * x, (2 * y) + 1];
-                block[3] = head[(2 * x) + 1, (2 * y) + 1];
+                // the commonest colour of each block, ink when it has half, so outlines and eyes survive the halving
+                var ink = 0;
+                for (var i = 0; i < b * b; i++)
+                {
+                    block[i] = figure[ox + (b * x) + (i % b), oy + (b * y) + (i / b)];
+                    ink += block[i] == Palette.Ink ? 1 : 0;
+                }
+
                 var pick = block[0];
                 var most = 0;
                 foreach (var candidate in block)
@@ -458,18 +470,28 @@ internal static partial class PortraitArt
                         n += other == candidate ? 1 : 0;
                     }
 
-                    if (n > most || (n == most && candidate == Palette.Ink))
+                    if (n > most)
                     {
                         (most, pick) = (n, candidate);
                     }
                 }
 
-                plate.Set(x, y, pick);
+                plate.Set(x, y, ink * 2 >= b * b ? Palette.Ink : pick);
             }
         }
 
+        figure.Release();
         plate.Frame(0, 0, size, size, Palette.Gold);
         return plate;
+    }
+
+    /// <summary>A small heart <paramref name="w"/> × <paramref name="h"/> units with its corner at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static void Heart(PixelCanvas c, float x, float y, float w, float h, uint colour)
+    {
+        var r = w / 4f;
+        c.Ellipse(x + r + 0.5f, y + r + 0.5f, r + 0.3f, r + 0.3f, colour);
+        c.Ellipse(x + w - r - 0.5f, y + r + 0.5f, r + 0.3f, r + 0.3f, colour);
+        c.Poly(colour, x + 0.6f, y + r + 1.2f, x + w - 0.6f, y + r + 1.2f, x + (w / 2), y + h - 0.5f);
     }
 
     /// <summary>A speech balloon across the screen with its tail pointing down to the left or right speaker.</summary>

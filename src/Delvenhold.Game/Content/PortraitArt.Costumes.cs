@@ -9,7 +9,7 @@ internal static partial class PortraitArt
     {
         var hair = s.Hair;
         // what hangs from the head is drawn at head height and set down with it
-        var h = new PixelCanvas(W, H);
+        var h = Canvas();
         switch (portrait)
         {
             case 1:
@@ -96,7 +96,7 @@ internal static partial class PortraitArt
                 h.Ellipse(HeadX, 46, 26, 25, hair);
                 break;
         }
-        c.Blit(h, 0, HeadDrop);
+        Lay(c, h, 0, HeadDrop);
     }
 
     private static void Torso(PixelCanvas c, PortraitStyle s, int portrait)
@@ -252,8 +252,8 @@ internal static partial class PortraitArt
         }
 
         // light from the upper left: the far side of the torso falls into shade
-        c.Shade(0.2f, (x, y) => x > 78 - ((y - 90) / 8));
-        c.Shade(-0.12f, (x, y) => x < 44 && y < 120);
+        c.ShadeRight(0.2f, 78, 90, -1f / 8);
+        c.ShadeBox(-0.12f, float.NegativeInfinity, float.NegativeInfinity, 44, 120);
     }
 
     /// <summary>Long hair falling in front of the shoulders.</summary>
@@ -309,7 +309,7 @@ internal static partial class PortraitArt
                 c.Capsule(38, 129, 55, 138, 2.5f, Palette.Cream);
                 for (var i = 0; i < 4; i++)
                 {
-                    c[41 + (i * 4), 131 + (i * 2)] = Palette.Ink;
+                    c.Set(41 + (i * 4), 131 + (i * 2), Palette.Ink);
                 }
 
                 c.Ball(57, 139, 4, 4, Palette.Gold);
@@ -376,7 +376,7 @@ internal static partial class PortraitArt
             return;
         }
 
-        var f = new PixelCanvas(W, H);
+        var f = Canvas();
         switch (portrait)
         {
             case 1:
@@ -410,7 +410,7 @@ internal static partial class PortraitArt
                 return;
         }
 
-        c.Blit(f.Finish(), 0, 0);
+        Lay(c, f.Finish(Edge));
     }
 
     private static void Pole(PixelCanvas c, int x, int top, int bottom, uint colour)

@@ -74,7 +74,7 @@ internal static partial class PortraitArt
                 Eyes(c, s, f, lx, rx, top, new EyeHold(LidDrop: f.EyeH / 3, Look: 0));
                 Brows(c, f, lx, rx, browY, -2, brow);
                 c.Rect(lx + 1, top + f.EyeH + 1, 2, 4, Palette.Sky);
-                c[lx + 1, top + f.EyeH + 1] = Palette.White;
+                c.Set(lx + 1, top + f.EyeH + 1, Palette.White);
                 Wobble(c, HeadX - (f.MouthW / 2), my + 1, f.MouthW, Palette.Dark(s.Skin, 0.55f));
                 // the gloom hanging over the brow
                 for (var i = 0; i < 4; i++)
@@ -193,16 +193,16 @@ internal static partial class PortraitArt
         {
             var sx = (int)MathF.Round(cx + (irx * 0.35f));
             var sy = (int)MathF.Round(cy + (iry * 0.3f));
-            c[sx, sy] = Palette.White;
+            c.Set(sx, sy, Palette.White);
             // the star's arms solid, so the face laid on the body matches it pixel for pixel
             var glint = Palette.Light(iris, 0.7f);
-            c[sx - 1, sy] = glint;
-            c[sx + 1, sy] = glint;
-            c[sx, sy - 1] = glint;
+            c.Set(sx - 1, sy, glint);
+            c.Set(sx + 1, sy, glint);
+            c.Set(sx, sy - 1, glint);
         }
         else if (!plain)
         {
-            c[(int)MathF.Round(cx + (irx * 0.4f)), (int)MathF.Round(cy + (iry * 0.45f))] = Palette.White;
+            c.Set((int)MathF.Round(cx + (irx * 0.4f)), (int)MathF.Round(cy + (iry * 0.45f)), Palette.White);
         }
 
         // the upper lid: a two-row line of ink, with a flick at the outer corner for lashes

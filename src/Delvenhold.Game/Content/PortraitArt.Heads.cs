@@ -26,13 +26,13 @@ internal static partial class PortraitArt
 
         c.Ellipse(HeadX, 45, 22, 21, skin);
         c.Ellipse(HeadX, 55, s.Female ? 18 : 19, 16, skin);
-        c.Shade(0.12f, (x, y) => x > 76 && y > 40);
+        c.ShadeBox(0.12f, 76, 40, float.PositiveInfinity, float.PositiveInfinity);
 
-        var hair = new PixelCanvas(W, H);
+        var hair = Canvas();
         FrontHair(hair, s, portrait);
-        hair.Shade(0.22f, (x, y) => x - 60 > 30 - ((y - 20) * 0.4f));
-        hair.Shade(-0.25f, (x, y) => y < 30 && x < 58 && x > 40);
-        c.Blit(hair, 0, 0);
+        hair.ShadeRight(0.22f, 90, 20, -0.4f);
+        hair.ShadeBox(-0.25f, 40, float.NegativeInfinity, 58, 30);
+        Lay(c, hair);
         // a band of shine across the crown
         for (var x = 43; x <= 55; x++)
         {
@@ -41,8 +41,8 @@ internal static partial class PortraitArt
 
         Headwear(c, s, portrait);
         Expression(c, s, portrait, face);
-        c.RimLight();
-        c.Outline();
+        c.RimLight(Edge);
+        c.Outline(width: Edge);
     }
 
     private static void FrontHair(PixelCanvas h, PortraitStyle s, int portrait)
@@ -215,9 +215,9 @@ internal static partial class PortraitArt
                 c.Ellipse(60, 8, 16, 4, Palette.Yellow);
                 c.Ellipse(60, 8, 12, 2, Palette.Clear);
                 c.Ball(80, 32, 3, 3, Palette.Yellow);
-                c[80, 28] = Palette.Yellow;
-                c[84, 32] = Palette.Yellow;
-                c[76, 32] = Palette.Yellow;
+                c.Set(80, 28, Palette.Yellow);
+                c.Set(84, 32, Palette.Yellow);
+                c.Set(76, 32, Palette.Yellow);
                 break;
             case 14:
                 Horn(c, 42, 24, -1, 0xFF3A2A30, 18);
@@ -239,7 +239,7 @@ internal static partial class PortraitArt
     {
         for (var i = 0; i < w; i++)
         {
-            c[x + i, y + (i / 2 % 2)] = colour;
+            c.Set(x + i, y + (i / 2 % 2), colour);
         }
     }
 
@@ -248,16 +248,16 @@ internal static partial class PortraitArt
         foreach (var x in new[] { 46, 74 })
         {
             c.Ellipse(x, 60, 5, 2, Palette.WithAlpha(Palette.Blush, alpha));
-            c[x - 2, 60] = Palette.WithAlpha(Palette.White, 0xA0);
-            c[x + 1, 59] = Palette.WithAlpha(Palette.White, 0xA0);
+            c.Set(x - 2, 60, Palette.WithAlpha(Palette.White, 0xA0));
+            c.Set(x + 1, 59, Palette.WithAlpha(Palette.White, 0xA0));
         }
     }
 
     private static void Sweat(PixelCanvas c, int x, int y)
     {
         c.Ellipse(x, y + 3, 2, 3, Palette.Sky);
-        c[x, y] = Palette.Sky;
-        c[x - 1, y + 2] = Palette.White;
+        c.Set(x, y, Palette.Sky);
+        c.Set(x - 1, y + 2, Palette.White);
     }
 
     private static void Vein(PixelCanvas c, int x, int y)

@@ -9,7 +9,21 @@ internal static partial class PortraitArt
 {
     public const int W = 120;
     public const int H = 180;
-    private const int Scale = 5;
+
+    /// <summary>Pixels a design unit: the figures are laid out on the 120 × 180 grid and drawn 2.5 times finer.</summary>
+    private const float Fine = 2.5f;
+
+    /// <summary>The grain pictures are being drawn at on this thread: the fine one but for the gallery plates.</summary>
+    [ThreadStatic]
+    private static float _grain;
+
+    /// <summary>How many frame units one drawn pixel covers.</summary>
+    private const int Scale = 2;
+
+    /// <summary>How many pixels deep the rim light and the ink line of a figure's parts are.</summary>
+    private static int Edge => Grain > 1f ? 2 : 1;
+
+    private static float Grain => _grain == 0f ? Fine : _grain;
 
     /// <summary>How far the head is set below where it is drawn, so the neck stays short.</summary>
     private const int HeadDrop = 5;
@@ -23,19 +37,19 @@ internal static partial class PortraitArt
 
         if (p == "talk_shade")
         {
-            return TalkShade().ToImage(Scale);
+            return Shown(TalkShade());
         }
 
         if ((p.StartsWith("char01_", StringComparison.Ordinal) || p.StartsWith("char02_", StringComparison.Ordinal)) && p != "char01_base" && p != "char02_base")
         {
             var portrait = p[5] - '0';
             var face = Array.IndexOf(ResourceManifest.FaceNames, p[7..]);
-            return face >= 0 ? Face(portrait, face).ToImage(Scale) : null;
+            return face >= 0 ? Shown(Face(portrait, face)) : null;
         }
 
         if (p is "char01_base" or "char02_base")
         {
-            return Body(p[5] - '0').ToImage(Scale);
+            return Shown(Body(p[5] - '0'));
         }
 
         if (p.StartsWith("char/char", StringComparison.Ordinal) && p.Length > 12 && int.TryParse(p.AsSpan(9, 2), out var nn) && nn is >= 3 and <= 14)
@@ -43,11 +57,11 @@ internal static partial class PortraitArt
             var rest = p[11..];
             if (rest == "_base")
             {
-                return Body(nn).ToImage(Scale);
+                return Shown(Body(nn));
             }
 
             var f = rest.StartsWith("_face_", StringComparison.Ordinal) ? Array.IndexOf(ResourceManifest.EventFaceNames, rest[6..]) : -1;
-            return f >= 0 ? Face(nn, f).ToImage(Scale) : null;
+            return f >= 0 ? Shown(Face(nn, f)) : null;
         }
 
         if (p.StartsWith("icon/thumbnail_chara_event_", StringComparison.Ordinal) && int.TryParse(p.AsSpan(27), out var t) && t is >= 1 and <= 12)
@@ -58,7 +72,7 @@ internal static partial class PortraitArt
         if (p.StartsWith("char/", StringComparison.Ordinal) && p.Length > 6 && (p[^1] == '1' || p[^1] == '3'))
         {
             var k = Array.IndexOf(ResourceManifest.CaptureNames, p[5..^1]);
-            return k >= 0 ? Capture(k, p[^1] == '3').ToImage(Scale) : null;
+            return k >= 0 ? Shown(Capture(k, p[^1] == '3')) : null;
         }
 
         return null;
@@ -67,18 +81,18 @@ internal static partial class PortraitArt
     /// <summary>A soft warm light, strongest behind the head and shoulders, fading out before the edges.</summary>
     public static PixelCanvas TalkShade()
     {
-        var c = new PixelCanvas(W, H);
-        for (var y = 0; y < H; y++)
+        var c = Canvas();
+        for (var y = 0; y < c.Height; y++)
         {
-            for (var x = 0; x < W; x++)
+            for (var x = 0; x < c.Width; x++)
             {
-                var dx = (x - (W / 2f) + 0.5f) / (W * 0.5f);
-                var dy = (y - (H * 0.42f)) / (H * 0.62f);
+                var dx = (((x + 0.5f) / Grain) - (W / 2f)) / (W * 0.5f);
+                var dy = (((y + 0.5f) / Grain) - 0.5f - (H * 0.42f)) / (H * 0.62f);
                 var d = (dx * dx) + (dy * dy);
                 if (d < 1f)
                 {
                     var a = (1f - d) * (1f - d);
-                    c.Set(x, y, Palette.WithAlpha(0xFFFFF0D0, (uint)(a * 0xB0)));
+                    c.PutPixel(x, y, Palette.WithAlpha(0xFFFFF0D0, (uint)(a * 0xB0)));
                 }
             }
         }
@@ -90,11 +104,13 @@ internal static partial class PortraitArt
     public static PixelCanvas Body(int portrait)
     {
         var c = Figure(portrait, TalkPose(portrait), withProp: true);
-        c.Blit(Face(portrait, 0), 0, 0);
+        Lay(c, Face(portrait, 0));
+        // the outer contour a pixel heavier than the lines inside, so the figure holds together at game size
+        c.Outline(width: 1);
         if (portrait is 1 or 6 or 8 or 12 or 14)
         {
             // the darkest clothes get a faint pale rim, so they do not sink into the dungeon's dark brick
-            c.Outline(Palette.WithAlpha(0xFFE8E0F8, 0x80));
+            c.Outline(Palette.WithAlpha(0xFFE8E0F8, 0x80), Edge);
         }
 
         return c;
@@ -103,12 +119,31 @@ internal static partial class PortraitArt
     /// <summary>The head alone, with one of the six expressions, on a transparent canvas the size of the body.</summary>
     public static PixelCanvas Face(int portrait, int face)
     {
-        var head = new PixelCanvas(W, H);
-        DrawHead(head, PortraitStyle.For(portrait), portrait, face);
-        var c = new PixelCanvas(W, H);
-        c.Blit(head, 0, HeadDrop);
+        // drawn at head height onto a canvas whose origin sits lower
+        var c = Canvas();
+        c.Origin = (0, (int)MathF.Floor((HeadDrop * Grain) + 0.5f));
+        DrawHead(c, PortraitStyle.For(portrait), portrait, face);
+        c.Origin = (0, 0);
         return c;
     }
+
+    /// <summary>Lays a layer over a picture and gives the layer's pixels back.</summary>
+    private static void Lay(PixelCanvas onto, PixelCanvas layer, int dx = 0, int dy = 0)
+    {
+        onto.Blit(layer, dx, dy);
+        layer.Release();
+    }
+
+    /// <summary>The finished picture as an image at the frame's size; the canvas's pixels go back.</summary>
+    private static PixelImage Shown(PixelCanvas c)
+    {
+        var img = c.ToImage(Scale);
+        c.Release();
+        return img;
+    }
+
+    /// <summary>A transparent canvas the size of a portrait, at the fine grain.</summary>
+    private static PixelCanvas Canvas() => new(W, H, Grain);
 
     /// <summary>Where the arms go: elbows and hands, as seen by the viewer (L is the left of the picture).</summary>
     private readonly record struct Pose(int LEx, int LEy, int LHx, int LHy, int REx, int REy, int RHx, int RHy, Hand LHand = Hand.Auto, Hand RHand = Hand.Auto);
@@ -149,44 +184,44 @@ internal static partial class PortraitArt
     private static PixelCanvas Figure(int portrait, Pose pose, bool withProp, int headFace = -1, int dx = 0, int dy = 0)
     {
         var s = PortraitStyle.For(portrait);
-        var c = new PixelCanvas(W, H);
-        var back = new PixelCanvas(W, H);
+        var c = Canvas();
+        var back = Canvas();
         BackLayer(back, s, portrait);
-        c.Blit(back.Finish(), 0, 0);
+        Lay(c, back.Finish(Edge));
 
-        var torso = new PixelCanvas(W, H);
+        var torso = Canvas();
         Torso(torso, s, portrait);
-        c.Blit(torso.Finish(), 0, 0);
+        Lay(c, torso.Finish(Edge));
 
         if (s.HairCut == PortraitStyle.Cut.Long || portrait == 3)
         {
-            var locks = new PixelCanvas(W, H);
+            var locks = Canvas();
             FrontLocks(locks, s, portrait);
-            c.Blit(locks.Finish(), 0, 0);
+            Lay(c, locks.Finish(Edge));
         }
 
-        var prop = new PixelCanvas(W, H);
+        var prop = Canvas();
         if (withProp)
         {
             Prop(prop, portrait, pose);
-            prop.Finish();
+            prop.Finish(Edge);
         }
 
-        var arms = new PixelCanvas(W, H);
+        var arms = Canvas();
         Arms(arms, s, portrait, pose);
         if (headFace >= 0)
         {
             // the capture poses may raise a hand to the face, so the head goes under the arms there
-            c.Blit(Face(portrait, headFace), 0, 0);
+            Lay(c, Face(portrait, headFace));
         }
 
-        c.Blit(prop, 0, 0);
-        c.Blit(arms, 0, 0);
+        Lay(c, prop);
+        Lay(c, arms);
         PropFront(c, portrait, pose, withProp);
         if (dx != 0 || dy != 0)
         {
-            var moved = new PixelCanvas(W, H);
-            moved.Blit(c, dx, dy);
+            var moved = Canvas();
+            Lay(moved, c, dx, dy);
             return moved;
         }
 
@@ -205,18 +240,12 @@ internal static partial class PortraitArt
     /// <summary>A stroke that narrows from one end to the other, so a limb tapers instead of staying a tube.</summary>
     private static void Taper(PixelCanvas c, float x0, float y0, float r0, float x1, float y1, float r1, uint colour)
     {
-        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0)) / 1.5f));
-        for (var i = 0; i <= steps; i++)
-        {
-            var t = (float)i / steps;
-            var r = r0 + ((r1 - r0) * t);
-            c.Ellipse(x0 + ((x1 - x0) * t), y0 + ((y1 - y0) * t), r, r, colour);
-        }
+        c.Taper(x0, y0, r0, x1, y1, r1, colour);
     }
 
     private static void Arm(PixelCanvas into, PortraitStyle s, int portrait, int sx, int sy, int ex, int ey, int hx, int hy, Hand hold)
     {
-        var a = new PixelCanvas(W, H);
+        var a = Canvas();
         var r = s.Female ? 6.5f : 8f;
         var sleeve = s.Sleeve;
         Taper(a, sx, sy, r + 1.5f, ex, ey, r + 0.3f, sleeve);
@@ -232,7 +261,7 @@ internal static partial class PortraitArt
             a.Ball(sx, sy + 2, 10, 9, sleeve);
         }
 
-        a.Shade(0.18f, (x, y) => x > (sx < W / 2 ? sx : sx + 2));
+        a.ShadeBox(0.18f, sx < W / 2 ? sx : sx + 2, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
         // the crease of the bent elbow, on its inner side
         var (bx, by) = (((sx + wx) / 2f) - ex, ((sy + wy) / 2f) - ey);
         var bl = MathF.Max(1f, MathF.Sqrt((bx * bx) + (by * by)));
@@ -243,15 +272,15 @@ internal static partial class PortraitArt
             a.Line(fx, fy, (int)MathF.Round(fx - (bx / bl * 3f)), (int)MathF.Round(fy - (by / bl * 3f)), Palette.Dark(sleeve, 0.35f));
         }
 
-        a.Finish();
-        into.Blit(a, 0, 0);
+        a.Finish(Edge);
+        Lay(into, a);
 
         var glove = portrait switch { 9 => Palette.Red, 12 => 0xFF5A3A6A, 14 => 0xFF2A2230, 7 => Palette.White, _ => s.Skin };
-        var hand = new PixelCanvas(W, H);
+        var hand = Canvas();
         var kind = hold != Hand.Auto ? hold : hy < ey - 8 ? Hand.Open : Hand.Fist;
         DrawHand(hand, hx, hy, hx - wx, hy - wy, s.Female ? 5f : 6f, hx < W / 2 ? 1 : -1, kind, glove);
-        hand.Finish();
-        into.Blit(hand, 0, 0);
+        hand.Finish(Edge);
+        Lay(into, hand);
     }
 
     /// <summary>
