@@ -32,12 +32,13 @@ internal static partial class PortraitArt
         FrontHair(hair, s, portrait);
         hair.ShadeRight(0.22f, 90, 20, -0.4f);
         hair.ShadeBox(-0.25f, 40, float.NegativeInfinity, 58, 30);
+        var marks = Canvas();
+        HairMarks(marks, s, portrait);
+        hair.PaintInside(marks);
+        marks.Release();
         Lay(c, hair);
-        // a band of shine across the crown
-        for (var x = 43; x <= 55; x++)
-        {
-            c.Set(x, 27 - ((x - 43) / 4), Palette.Light(s.Hair, 0.55f));
-        }
+        // the tip of the nose, a touch of shade
+        c.Hair(HeadX + 0.9f, 59.2f, HeadX + 0.3f, 60.4f, Palette.Dark(skin, 0.22f));
 
         Headwear(c, s, portrait);
         Expression(c, s, portrait, face);
@@ -95,6 +96,47 @@ internal static partial class PortraitArt
             // a stubborn tuft on top
             h.Poly(hair, 58, 22, 62, 8, 70, 4, 64, 14, 64, 22);
         }
+    }
+
+    /// <summary>
+    /// Strands from the crown to each point of the fringe and a broken band of shine round the crown, kept inside the
+    /// hair when laid on it.
+    /// </summary>
+    private static void HairMarks(PixelCanvas m, PortraitStyle s, int portrait)
+    {
+        var strand = Palette.Dark(s.Hair, 0.3f);
+        var edge = FringeEdge(PortraitFace.For(portrait).Hairline);
+        for (var i = 0; i + 1 < edge.Length; i += 2)
+        {
+            var (x, y) = (edge[i] + 0.5f, edge[i + 1] + 0.5f);
+            if (y > 38 && x > 36 && x < 84)
+            {
+                m.Hair(HeadX + ((x - HeadX) * 0.35f), 24f, x + ((x - HeadX) * 0.04f), y - 2.5f, strand);
+            }
+        }
+
+        // strands down the side locks
+        m.Hair(37.5f, 43, 37f, s.Female ? 66 : 56, strand);
+        m.Hair(82.5f, 43, 83f, s.Female ? 66 : 56, strand);
+        var shine = Palette.Light(s.Hair, 0.5f);
+        var gleam = Palette.Light(s.Hair, 0.75f);
+        var (px, py) = (0f, 0f);
+        for (var a = 160; a >= 70; a -= 5)
+        {
+            var r = a * MathF.PI / 180;
+            var (x, y) = (HeadX + (20.5f * MathF.Cos(r)), 44.5f - (19f * MathF.Sin(r)));
+            // a band broken into strands, thickest over the upper left
+            if (a < 160 && a % 20 != 0)
+            {
+                var t = 0.35f + (0.55f * MathF.Sin((a - 70) * MathF.PI / 90));
+                m.Taper(px, py, t, x, y, t, shine);
+            }
+
+            (px, py) = (x, y);
+        }
+
+        m.Hair(HeadX - 13, 29.5f, HeadX - 9, 27, gleam);
+        m.Hair(HeadX - 6, 26.5f, HeadX - 2, 26, gleam);
     }
 
     /// <summary>The lower edge of the front hair, from the right temple (x 85) to the left (x 35): each character's own hairline.</summary>
@@ -235,38 +277,48 @@ internal static partial class PortraitArt
         }
     }
 
+    /// <summary>A wavering line, for a mouth that cannot hold still.</summary>
     private static void Wobble(PixelCanvas c, int x, int y, int w, uint colour)
     {
-        for (var i = 0; i < w; i++)
+        var (px, py) = (x + 0.3f, y + 0.5f);
+        for (var i = 1; i <= w * 2; i++)
         {
-            c.Set(x + i, y + (i / 2 % 2), colour);
+            var (nx, ny) = (x + 0.3f + (i * 0.5f), y + 0.5f + (MathF.Sin(i * 0.5f * MathF.PI / 2f) * 0.7f));
+            c.Taper(px, py, 0.35f, nx, ny, 0.35f, colour);
+            (px, py) = (nx, ny);
         }
     }
 
+    /// <summary>Pink cheeks with the three little strokes of a blush.</summary>
     private static void Blush(PixelCanvas c, uint alpha)
     {
-        foreach (var x in new[] { 46, 74 })
+        foreach (var x in new[] { 46.5f, 74.5f })
         {
-            c.Ellipse(x, 60, 5, 2, Palette.WithAlpha(Palette.Blush, alpha));
-            c.Set(x - 2, 60, Palette.WithAlpha(Palette.White, 0xA0));
-            c.Set(x + 1, 59, Palette.WithAlpha(Palette.White, 0xA0));
+            c.Ellipse(x, 60.5f, 5, 2, Palette.WithAlpha(Palette.Blush, alpha));
+            for (var i = -1; i <= 1; i++)
+            {
+                c.Hair(x + (i * 1.8f) + 0.6f, 59.4f, x + (i * 1.8f) - 0.4f, 61.4f, Palette.WithAlpha(Palette.Light(Palette.Blush, 0.4f), Math.Min(0xFFu, alpha + 0x30)));
+            }
         }
     }
 
-    private static void Sweat(PixelCanvas c, int x, int y)
+    /// <summary>A drop of sweat (or a tear): round below, pointed above, with a glint.</summary>
+    private static void Drop(PixelCanvas c, float x, float y, float r)
     {
-        c.Ellipse(x, y + 3, 2, 3, Palette.Sky);
-        c.Set(x, y, Palette.Sky);
-        c.Set(x - 1, y + 2, Palette.White);
+        c.Ellipse(x, y + (r * 2f), r, r * 1.15f, Palette.Sky);
+        c.Poly(Palette.Sky, x, y - (r * 0.4f), x + (r * 0.95f), y + (r * 1.8f), x - (r * 0.95f), y + (r * 1.8f));
+        c.Ellipse(x - (r * 0.35f), y + (r * 1.9f), r * 0.3f, r * 0.45f, Palette.White);
     }
 
+    private static void Sweat(PixelCanvas c, int x, int y) => Drop(c, x + 0.5f, y + 0.5f, 1.8f);
+
+    /// <summary>The cross of a throbbing vein, four bent strokes.</summary>
     private static void Vein(PixelCanvas c, int x, int y)
     {
-        c.Rect(x, y, 2, 3, Palette.Red);
-        c.Rect(x - 2, y + 3, 3, 2, Palette.Red);
-        c.Rect(x + 4, y, 2, 3, Palette.Red);
-        c.Rect(x + 5, y + 3, 3, 2, Palette.Red);
-        c.Rect(x, y + 7, 2, 3, Palette.Red);
-        c.Rect(x + 4, y + 7, 2, 3, Palette.Red);
+        var (cx, cy) = (x + 3f, y + 5f);
+        foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            Curve(c, cx + (sx * 1f), cy + (sy * 4f), cx + (sx * 1.1f), cy + (sy * 1.1f), cx + (sx * 4f), cy + (sy * 0.9f), 0.45f, 0.75f, Palette.Red);
+        }
     }
 }
