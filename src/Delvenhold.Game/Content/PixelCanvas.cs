@@ -478,6 +478,32 @@ internal sealed class PixelCanvas
         Touch(Math.Max(0, bx0 - width), Math.Max(0, by0 - width), Math.Min(w - 1, bx1 + width), Math.Min(h - 1, by1 + width));
     }
 
+    /// <summary>Darkens (positive <paramref name="t"/>) or lights (negative) this canvas's painted pixels wherever <paramref name="mask"/> is painted: folds that take the colour of the cloth under them.</summary>
+    public void ShadeMask(float t, PixelCanvas mask)
+    {
+        uint lastIn = 0, lastOut = 0;
+        for (var y = Math.Max(_by0, mask._by0); y <= Math.Min(_by1, mask._by1); y++)
+        {
+            for (var x = Math.Max(_bx0, mask._bx0); x <= Math.Min(_bx1, mask._bx1); x++)
+            {
+                var i = (y * Width) + x;
+                var c = _px[i];
+                if ((mask._px[i] >> 24) == 0 || (c >> 24) == 0 || c == Palette.Ink)
+                {
+                    continue;
+                }
+
+                if (c != lastIn)
+                {
+                    lastIn = c;
+                    lastOut = t > 0 ? Palette.Dark(c, t) : Palette.Light(c, -t);
+                }
+
+                _px[i] = lastOut;
+            }
+        }
+    }
+
     /// <summary>Paints <paramref name="src"/> over this canvas only where this canvas is already painted: a scene kept inside its frame.</summary>
     public void PaintInside(PixelCanvas src)
     {

@@ -251,9 +251,33 @@ internal static partial class PortraitArt
                 break;
         }
 
+        Folds(c, s);
+
         // light from the upper left: the far side of the torso falls into shade
         c.ShadeRight(0.2f, 78, 90, -1f / 8);
         c.ShadeBox(-0.12f, float.NegativeInfinity, float.NegativeInfinity, 44, 120);
+    }
+
+    /// <summary>Folds in the cloth: from the armpits toward the waist and down the skirt or coat, each a shaded line with a lit edge.</summary>
+    private static void Folds(PixelCanvas c, PortraitStyle s)
+    {
+        (float X0, float Y0, float X1, float Y1)[] folds = s.Female
+            ? [(34, 104, 46, 124), (86, 104, 74, 124), (40, 112, 44, 122), (48, 156, 44, 179), (72, 156, 76, 179), (56, 162, 55, 179)]
+            : [(28, 106, 42, 128), (92, 106, 78, 128), (34, 114, 40, 124), (40, 150, 37, 179), (80, 150, 83, 179), (64, 160, 66, 179)];
+        var dark = Canvas();
+        var lit = Canvas();
+        var px = 1 / Grain;
+        foreach (var (x0, y0, x1, y1) in folds)
+        {
+            dark.Hair(x0, y0, x1, y1, Palette.Ink);
+            dark.Hair(x0 + px, y0 + (3 * px), x1 + px, y1 - (3 * px), Palette.Ink);
+            lit.Hair(x0 - px, y0 + (4 * px), x1 - px, y1 - (4 * px), Palette.Ink);
+        }
+
+        c.ShadeMask(0.22f, dark);
+        c.ShadeMask(-0.18f, lit);
+        dark.Release();
+        lit.Release();
     }
 
     /// <summary>Long hair falling in front of the shoulders.</summary>

@@ -267,9 +267,21 @@ internal static partial class PortraitArt
         var bl = MathF.Max(1f, MathF.Sqrt((bx * bx) + (by * by)));
         if (bl > 4f)
         {
-            var fx = (int)MathF.Round(ex + (bx / bl * (r - 2f)));
-            var fy = (int)MathF.Round(ey + (by / bl * (r - 2f)));
-            a.Line(fx, fy, (int)MathF.Round(fx - (bx / bl * 3f)), (int)MathF.Round(fy - (by / bl * 3f)), Palette.Dark(sleeve, 0.35f));
+            var fx = ex + 0.5f + (bx / bl * (r - 2f));
+            var fy = ey + 0.5f + (by / bl * (r - 2f));
+            a.Taper(fx, fy, 0.5f, fx - (bx / bl * 3.5f), fy - (by / bl * 3.5f), 0.15f, Palette.Dark(sleeve, 0.35f));
+            a.Hair(fx - (bx / bl * 0.5f) + 1.2f, fy - (by / bl * 0.5f) + 1.5f, fx - (bx / bl * 3f) + 1.6f, fy - (by / bl * 3f) + 2.6f, Palette.Dark(sleeve, 0.22f));
+        }
+
+        // folds where the sleeve gathers above the cuff
+        var (ax, ay) = (wx - ex, wy - ey);
+        var al = MathF.Max(1f, MathF.Sqrt((ax * ax) + (ay * ay)));
+        var (nx, ny) = (-ay / al, ax / al);
+        for (var i = 0; i < 2; i++)
+        {
+            var t = 0.55f + (i * 0.2f);
+            var (cx, cy) = (ex + (ax * t) + 0.5f, ey + (ay * t) + 0.5f);
+            a.Hair(cx - (nx * (r - 2.5f)), cy - (ny * (r - 2.5f)), cx + (nx * (r - 3.5f)) + (ax / al * 1.2f), cy + (ny * (r - 3.5f)) + (ay / al * 1.2f), Palette.Dark(sleeve, 0.25f));
         }
 
         a.Finish(Edge);
@@ -285,7 +297,7 @@ internal static partial class PortraitArt
 
     /// <summary>
     /// A hand at (x, y) pointing along (dx, dy) from the wrist: a fist with its knuckles and thumb, an open hand
-    /// with four spread fingers, or a fist with one finger raised.
+    /// with four spread fingers, or a fist with one finger raised; fine creases part the fingers.
     /// </summary>
     private static void DrawHand(PixelCanvas c, float x, float y, float dx, float dy, float r, int inward, Hand kind, uint skin)
     {
@@ -298,42 +310,65 @@ internal static partial class PortraitArt
             (px, py) = (-px, -py);
         }
 
+        x += 0.5f;
+        y += 0.5f;
         var crease = Palette.Dark(skin, 0.3f);
+        var nail = Palette.Light(skin, 0.35f);
         if (kind == Hand.Open)
         {
             c.Ball(x, y, r * 0.85f, r * 0.85f, skin);
+            var tips = new (float X, float Y)[4];
+            var roots = new (float X, float Y)[4];
             for (var i = 0; i < 4; i++)
             {
-                var spread = (i - 1.5f) * 0.32f;
+                var spread = (i - 1.5f) * 0.3f;
                 var (fx, fy) = (ux + (px * spread), uy + (py * spread));
                 var fl = MathF.Sqrt((fx * fx) + (fy * fy));
-                var reach = r * (i is 1 or 2 ? 1.75f : 1.5f);
-                var bx = x + (ux * r * 0.4f) + (px * (i - 1.5f) * r * 0.42f);
-                var by = y + (uy * r * 0.4f) + (py * (i - 1.5f) * r * 0.42f);
-                c.Capsule(bx, by, bx + (fx / fl * reach * 0.6f), by + (fy / fl * reach * 0.6f), r * 0.26f, skin);
+                var reach = r * (i is 1 or 2 ? 1.15f : i == 0 ? 0.85f : 0.95f);
+                var bx = x + (ux * r * 0.45f) + (px * (i - 1.5f) * r * 0.42f);
+                var by = y + (uy * r * 0.45f) + (py * (i - 1.5f) * r * 0.42f);
+                roots[i] = (bx, by);
+                tips[i] = (bx + (fx / fl * reach), by + (fy / fl * reach));
+                c.Taper(bx, by, r * 0.24f, tips[i].X, tips[i].Y, r * 0.19f, skin);
             }
 
-            c.Capsule(x + (px * r * 0.6f), y + (py * r * 0.6f), x + (px * r * 1.35f) + (ux * r * 0.4f), y + (py * r * 1.35f) + (uy * r * 0.4f), r * 0.3f, skin);
-            c.Set((int)MathF.Round(x - (ux * r * 0.1f)), (int)MathF.Round(y - (uy * r * 0.1f)), crease);
+            // the thumb, out to the inner side
+            c.Taper(x + (px * r * 0.55f), y + (py * r * 0.55f), r * 0.3f, x + (px * r * 1.3f) + (ux * r * 0.45f), y + (py * r * 1.3f) + (uy * r * 0.45f), r * 0.2f, skin);
+            for (var i = 0; i < 3; i++)
+            {
+                // a crease between each pair of fingers, from their roots halfway to their tips
+                var (mx, my) = ((roots[i].X + roots[i + 1].X) / 2f, (roots[i].Y + roots[i + 1].Y) / 2f);
+                var (tx, ty) = ((tips[i].X + tips[i + 1].X) / 2f, (tips[i].Y + tips[i + 1].Y) / 2f);
+                c.Hair(mx - (ux * r * 0.1f), my - (uy * r * 0.1f), mx + ((tx - mx) * 0.75f), my + ((ty - my) * 0.75f), crease);
+            }
+
+            c.Hair(x - (px * r * 0.3f), y - (py * r * 0.3f), x + (px * r * 0.25f) + (ux * r * 0.15f), y + (py * r * 0.25f) + (uy * r * 0.15f), Palette.Dark(skin, 0.18f));
             return;
         }
 
         c.Ball(x, y, r, r * 0.9f, skin);
-        // the curled fingers: three creases across the knuckles
-        for (var k = -1; k <= 1; k++)
+        // the curled fingers: four knuckles along the front, parted by fine creases
+        for (var k = 0; k < 4; k++)
         {
-            var cx = x + (ux * r * 0.35f) + (px * k * r * 0.45f);
-            var cy = y + (uy * r * 0.35f) + (py * k * r * 0.45f);
-            c.Line((int)MathF.Round(cx), (int)MathF.Round(cy), (int)MathF.Round(cx + (ux * r * 0.5f)), (int)MathF.Round(cy + (uy * r * 0.5f)), crease);
+            var off = (k - 1.5f) * r * 0.42f;
+            var (kx, ky) = (x + (ux * r * 0.55f) + (px * off), y + (uy * r * 0.55f) + (py * off));
+            c.Ellipse(kx, ky, r * 0.3f, r * 0.3f, k == 0 ? nail : skin);
+            if (k > 0)
+            {
+                var (cx, cy) = (kx - (px * r * 0.21f), ky - (py * r * 0.21f));
+                c.Hair(cx - (ux * r * 0.25f), cy - (uy * r * 0.25f), cx + (ux * r * 0.3f), cy + (uy * r * 0.3f), crease);
+            }
         }
 
-        // the thumb folded over the front
-        c.Ball(x + (px * r * 0.7f) - (ux * r * 0.1f), y + (py * r * 0.7f) - (uy * r * 0.1f), r * 0.42f, r * 0.42f, skin);
-        c.Set((int)MathF.Round(x + (px * r * 0.45f)), (int)MathF.Round(y + (py * r * 0.45f)), crease);
+        // the thumb folded over the front, its edge a fine line
+        var (thx, thy) = (x + (px * r * 0.55f) - (ux * r * 0.05f), y + (py * r * 0.55f) - (uy * r * 0.05f));
+        c.Taper(thx - (px * r * 0.1f), thy - (py * r * 0.1f), r * 0.36f, thx - (px * r * 0.75f) + (ux * r * 0.25f), thy - (py * r * 0.75f) + (uy * r * 0.25f), r * 0.24f, Palette.Light(skin, 0.1f));
+        c.Hair(thx - (px * r * 0.1f) + (ux * r * 0.35f), thy - (py * r * 0.1f) + (uy * r * 0.35f), thx - (px * r * 0.8f) + (ux * r * 0.45f), thy - (py * r * 0.8f) + (uy * r * 0.45f), crease);
         if (kind == Hand.Point)
         {
-            // one finger raised, straight up
-            c.Capsule(x + (px * r * 0.35f), y - (r * 0.6f), x + (px * r * 0.35f), y - (r * 2.2f), r * 0.3f, skin);
+            // one finger raised, straight up, with a nail
+            c.Taper(x + (px * r * 0.3f), y - (r * 0.5f), r * 0.3f, x + (px * r * 0.3f), y - (r * 2.2f), r * 0.24f, skin);
+            c.Ellipse(x + (px * r * 0.3f), y - (r * 2.05f), r * 0.13f, r * 0.2f, nail);
         }
     }
 }
