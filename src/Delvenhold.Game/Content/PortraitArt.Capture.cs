@@ -437,14 +437,27 @@ internal static partial class PortraitArt
     {
         const int size = 36;
         var portrait = k + 3;
-        // the head moves with the step aside and with most of the lean
-        var dx = (k % 2 == 0 ? 2 : -2) + (int)MathF.Round(EaseLean(k) * 0.8f);
         // a plate pixel stands for two units, so the figure is drawn for it on the plain grid and halved
         _grain = 1f;
         var figure = AtEase(k);
         _grain = 0f;
         const int b = 2;
-        var (ox, oy) = (24 + dx, 6);
+        // centred on the face itself, wherever the step aside, the lean and the pose have put it: the skin across the cheeks
+        var skin = PortraitStyle.For(portrait).Skin;
+        var (left, right) = (W, 0);
+        for (var y = 58; y <= 64; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                if (figure[x, y] == skin)
+                {
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                }
+            }
+        }
+
+        var middle = right >= left ? (left + right + 1) / 2 : W / 2;
+        var (ox, oy) = (middle - size, 6);
         var plate = new PixelCanvas(size, size);
         plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));
         Span<uint> block = stackalloc uint[b * b];
