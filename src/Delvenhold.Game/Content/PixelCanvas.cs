@@ -504,6 +504,49 @@ internal sealed class PixelCanvas
         }
     }
 
+    /// <summary>Paints <paramref name="src"/> over this canvas only where this canvas holds exactly the colour <paramref name="under"/>.</summary>
+    public void PaintOver(PixelCanvas src, uint under)
+    {
+        for (var y = Math.Max(_by0, src._by0); y <= Math.Min(_by1, src._by1); y++)
+        {
+            for (var x = Math.Max(_bx0, src._bx0); x <= Math.Min(_bx1, src._bx1); x++)
+            {
+                var i = (y * Width) + x;
+                var c = src._px[i];
+                if ((c >> 24) != 0 && _px[i] == under)
+                {
+                    if ((c >> 24) == 0xFF)
+                    {
+                        _px[i] = c;
+                    }
+                    else
+                    {
+                        Blend(i, c);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Clears an ellipse back to nothing: the hole in a ring.</summary>
+    public void Cut(float cx, float cy, float rx, float ry)
+    {
+        var inv = 1f / Res;
+        var (ya, yb, xa, xb) = Box(cx - rx, cy - ry, cx + rx, cy + ry);
+        var oval = new Oval(cx, cy, rx, ry);
+        for (var y = ya; y <= yb; y++)
+        {
+            for (var x = xa; x <= xb; x++)
+            {
+                var (px, py) = (x + Origin.X, y + Origin.Y);
+                if ((uint)px < (uint)Width && (uint)py < (uint)Height && oval.Inside((x + 0.5f) * inv, (y + 0.5f) * inv))
+                {
+                    _px[(py * Width) + px] = 0;
+                }
+            }
+        }
+    }
+
     /// <summary>Paints <paramref name="src"/> over this canvas only where this canvas is already painted: a scene kept inside its frame.</summary>
     public void PaintInside(PixelCanvas src)
     {

@@ -96,7 +96,36 @@ internal static partial class PortraitArt
                 h.Ellipse(HeadX, 46, 26, 25, hair);
                 break;
         }
+        BackStrands(h, s);
         Lay(c, h, 0, HeadDrop);
+    }
+
+    /// <summary>Strands down the hair that hangs behind, drawn only over the hair itself.</summary>
+    private static void BackStrands(PixelCanvas h, PortraitStyle s)
+    {
+        var m = Canvas();
+        var strand = Palette.Dark(s.Hair, 0.28f);
+        var lit = Palette.Light(s.Hair, 0.3f);
+        for (var i = 0; i < 9; i++)
+        {
+            var side = i < 4 ? -1 : i > 4 ? 1 : 0;
+            var x0 = HeadX + (side * (22 + (i % 4 * 2)));
+            var x1 = x0 + (side * (4 + (i % 3 * 3)));
+            m.Hair(x0 + 0.5f, 48 + (i % 3 * 5), x1 + 0.5f, 150 - (i % 4 * 9), i % 2 == 0 ? strand : lit);
+        }
+
+        for (var k = -1; k <= 1; k += 2)
+        {
+            // the twin tails and the ponytail carry their own strands
+            m.Hair(HeadX + (k * 33), 40, HeadX + (k * 40), 112, strand);
+            m.Hair(HeadX + (k * 35), 52, HeadX + (k * 36), 128, lit);
+            m.Hair(HeadX + (k * 37), 60, HeadX + (k * 31), 140, strand);
+        }
+
+        m.Hair(90, 42, 100, 96, strand);
+        m.Hair(86, 50, 95, 110, lit);
+        h.PaintOver(m, s.Hair);
+        m.Release();
     }
 
     private static void Torso(PixelCanvas c, PortraitStyle s, int portrait)
@@ -187,7 +216,7 @@ internal static partial class PortraitArt
                 c.Ball(36, 128, 3, 3, Palette.Gold);
                 // headphones resting round his neck
                 c.Ellipse(60, 82, 16, 6, Palette.DarkGrey);
-                c.Ellipse(60, 82, 12, 3, Palette.Clear);
+                c.Ellipse(60, 81.4f, 14, 4.4f, Palette.Light(Palette.DarkGrey, 0.2f));
                 c.Ball(44, 84, 5, 6, 0xFF3A8AE8);
                 c.Ball(76, 84, 5, 6, 0xFF3A8AE8);
                 break;
@@ -287,6 +316,11 @@ internal static partial class PortraitArt
         var end = portrait == 3 ? 112 : 128;
         c.Poly(hair, 36, 60, 44, 62, 46, end - 10, 40, end, 34, end - 16);
         c.Poly(hair, 84, 60, 76, 62, 74, end - 10, 80, end, 86, end - 16);
+        var strand = Palette.Dark(hair, 0.25f);
+        c.Hair(40.5f, 63, 41.5f, end - 6, strand);
+        c.Hair(43, 66, 44, end - 14, Palette.Light(hair, 0.3f));
+        c.Hair(79.5f, 63, 78.5f, end - 6, strand);
+        c.Hair(82, 66, 83, end - 18, strand);
         if (portrait == 3)
         {
             c.Rect(34, end - 16, 12, 3, s.Trim);

@@ -255,7 +255,8 @@ internal static partial class PortraitArt
                 break;
             case 13:
                 c.Ellipse(60, 8, 16, 4, Palette.Yellow);
-                c.Ellipse(60, 8, 12, 2, Palette.Clear);
+                c.Ellipse(60, 7.6f, 15, 3.2f, Palette.Light(Palette.Yellow, 0.5f));
+                c.Cut(60, 8.4f, 12.5f, 2.1f);
                 c.Ball(80, 32, 3, 3, Palette.Yellow);
                 c.Set(80, 28, Palette.Yellow);
                 c.Set(84, 32, Palette.Yellow);
@@ -270,10 +271,25 @@ internal static partial class PortraitArt
 
     private static void Horn(PixelCanvas c, int x, int y, int dir, uint colour, int len)
     {
+        // one smooth curving taper, lit down its inner side, with ridges across it
+        (float X, float Y, float R) At(float i) => (x + 0.5f + (dir * ((i * 0.5f) + (i * i * 0.02f))), y + 0.5f - i, (4f * (1 - (i / len))) + 0.8f);
         for (var i = 0; i < len; i++)
         {
-            var r = 4f * (1 - (i / (float)len)) + 0.8f;
-            c.Ball(x + (dir * (i * 0.5f + (i * i * 0.02f))), y - i, r, r, colour);
+            var (ax, ay, ar) = At(i);
+            var (bx, by, br) = At(i + 1);
+            c.Taper(ax, ay, ar, bx, by, br, colour);
+        }
+
+        var lit = Palette.Light(colour, 0.35f);
+        var ridge = Palette.Dark(colour, 0.25f);
+        for (var i = 1; i < len - 1; i++)
+        {
+            var (ax, ay, ar) = At(i);
+            c.Ellipse(ax - (dir * ar * 0.45f), ay, ar * 0.28f, 0.7f, lit);
+            if (i % 3 == 0)
+            {
+                c.Hair(ax - (ar * 0.9f), ay + 0.4f, ax + (ar * 0.9f), ay - 0.3f, ridge);
+            }
         }
     }
 
