@@ -444,13 +444,21 @@ internal sealed class PixelCanvas
         var copy = Snapshot(0);
         var w = Width;
         var h = Height;
+        const uint solid = 0x80000000u;
         int bx0 = _bx0, bx1 = _bx1, by0 = _by0, by1 = _by1;
-        bool Clear(int x, int y) => x < bx0 || x > bx1 || y < by0 || y > by1 || copy[(y * w) + x] < 0x80000000u;
         for (var y = by0; y <= by1; y++)
         {
+            var row = y * w;
             for (var x = bx0; x <= bx1; x++)
             {
-                if (copy[(y * w) + x] < 0x80000000u || !(Clear(x - 1, y) || Clear(x + 1, y) || Clear(x, y - 1) || Clear(x, y + 1)))
+                var i = row + x;
+                if (copy[i] < solid)
+                {
+                    continue;
+                }
+
+                // outside the painted box everything is see-through
+                if (x > bx0 && copy[i - 1] >= solid && x < bx1 && copy[i + 1] >= solid && y > by0 && copy[i - w] >= solid && y < by1 && copy[i + w] >= solid)
                 {
                     continue;
                 }
@@ -464,11 +472,13 @@ internal sealed class PixelCanvas
                     }
 
                     var reach = width - Math.Abs(dy);
+                    var inside = ty >= by0 && ty <= by1;
+                    var trow = ty * w;
                     for (var tx = Math.Max(0, x - reach); tx <= Math.Min(w - 1, x + reach); tx++)
                     {
-                        if (Clear(tx, ty))
+                        if (!inside || tx < bx0 || tx > bx1 || copy[trow + tx] < solid)
                         {
-                            _px[(ty * w) + tx] = ink;
+                            _px[trow + tx] = ink;
                         }
                     }
                 }
@@ -653,13 +663,12 @@ internal sealed class PixelCanvas
             for (var x = xa; x <= xb; x++)
             {
                 var c = src._px[srow + (flipX ? src.Width - 1 - x : x)];
-                var a = c >> 24;
-                if (a == 0xFF)
+                if (c >= 0xFF000000u)
                 {
                     _px[drow + x + ox] = c;
                     any = true;
                 }
-                else if (a > 0)
+                else if (c >= 0x01000000u)
                 {
                     Blend(drow + x + ox, c);
                     any = true;
@@ -671,6 +680,30 @@ internal sealed class PixelCanvas
                 Touch(xa + ox, ty, xb + ox, ty);
             }
         }
+    }
+
+    /// <summary>A copy with each row moved sideways by its own number of pixels: a figure leaning from the waist.</summary>
+    public PixelCanvas Sheared(Func<int, int> shift)
+    {
+        var dst = new PixelCanvas(Width, Height, Res, true);
+        if (_bx1 < 0)
+        {
+            return dst;
+        }
+
+        for (var y = _by0; y <= _by1; y++)
+        {
+            var d = shift(y);
+            var xa = Math.Max(_bx0, -d);
+            var xb = Math.Min(_bx1, Width - 1 - d);
+            if (xa <= xb)
+            {
+                Array.Copy(_px, (y * Width) + xa, dst._px, (y * Width) + xa + d, xb - xa + 1);
+                dst.Touch(xa + d, y, xb + d, y);
+            }
+        }
+
+        return dst;
     }
 
     /// <summary>Copies the canvas, scaled down by an integer factor, keeping the pixel most covered per block.</summary>

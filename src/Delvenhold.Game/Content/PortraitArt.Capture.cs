@@ -50,11 +50,10 @@ internal static partial class PortraitArt
         {
             foreach (var (x, y) in new[] { (14, 30), (104, 22), (98, 60), (20, 70) })
             {
-                c.Set(x, y, Palette.White);
-                c.Set(x - 1, y, Palette.WithAlpha(Palette.White, 0x90));
-                c.Set(x + 1, y, Palette.WithAlpha(Palette.White, 0x90));
-                c.Set(x, y - 1, Palette.WithAlpha(Palette.White, 0x90));
-                c.Set(x, y + 1, Palette.WithAlpha(Palette.White, 0x90));
+                // a four-pointed twinkle
+                var (cx, cy) = (x + 0.5f, y + 0.5f);
+                c.Poly(Palette.WithAlpha(Palette.White, 0xD0), cx - 2.4f, cy, cx - 0.4f, cy - 0.4f, cx, cy - 2.8f, cx + 0.4f, cy - 0.4f, cx + 2.4f, cy, cx + 0.4f, cy + 0.4f, cx, cy + 2.8f, cx - 0.4f, cy + 0.4f);
+                c.Ellipse(cx, cy, 0.5f, 0.5f, Palette.White);
             }
         }
 
@@ -112,19 +111,9 @@ internal static partial class PortraitArt
             return c;
         }
 
-        var tilted = Canvas();
-        for (var y = 0; y < c.Height; y++)
-        {
-            var shift = (int)MathF.Round(lean * Grain * (c.Height - y) / c.Height);
-            for (var x = 0; x < c.Width; x++)
-            {
-                var px = c[x, y];
-                if ((px >> 24) != 0)
-                {
-                    tilted.PutPixel(x + shift, y, px);
-                }
-            }
-        }
+        var height = c.Height;
+        var reach = lean * Grain;
+        var tilted = c.Sheared(y => (int)MathF.Round(reach * (height - y) / height));
 
         c.Release();
         return tilted;
@@ -315,8 +304,18 @@ internal static partial class PortraitArt
                     for (var y = 20; y < 180; y += 26)
                     {
                         p.Rect(x - 1, y, 6, 1, 0xFF2A5A3A);
+                        // a spray of narrow leaves from every other joint
+                        if (((x / 17) + (y / 26)) % 2 == 0)
+                        {
+                            var d = (x / 17) % 2 == 0 ? 1 : -1;
+                            p.Taper(x + 2, y, 0.9f, x + 2 + (d * 9), y - 3, 0.1f, 0xFF4A9A5A);
+                            p.Taper(x + 2, y, 0.8f, x + 2 + (d * 7), y + 4, 0.1f, 0xFF3A8A4A);
+                        }
                     }
                 }
+
+                p.Ellipse(80, 25, 2.5f, 2, 0xFFE8E0B0);
+                p.Ellipse(88, 32, 1.8f, 1.5f, 0xFFE8E0B0);
 
                 break;
             case 4:
@@ -367,6 +366,9 @@ internal static partial class PortraitArt
             case 7:
                 // a full moon over still water, blossom drifting
                 p.Ball(60, 36, 18, 18, 0xFFF8F0E8);
+                p.Ellipse(54, 30, 3, 2.5f, 0xFFE8E0D8);
+                p.Ellipse(66, 42, 4, 3, 0xFFE8E0D8);
+                p.Ellipse(62, 27, 1.6f, 1.3f, 0xFFE8E0D8);
                 p.Rect(0, 120, W, 60, 0xFF2A3A7A);
                 p.Rect(48, 128, 24, 2, Soft(0xFFF8F0E8, 0x90));
                 p.Rect(52, 136, 16, 2, Soft(0xFFF8F0E8, 0x70));
@@ -410,8 +412,9 @@ internal static partial class PortraitArt
 
                 foreach (var (x, y) in new[] { (20, 30), (96, 24), (104, 80), (14, 90), (60, 12) })
                 {
-                    p.Rect(x - 2, y, 5, 1, Palette.Yellow);
-                    p.Rect(x, y - 2, 1, 5, Palette.Yellow);
+                    var (cx, cy) = (x + 0.5f, y + 0.5f);
+                    p.Poly(Palette.Yellow, cx - 3, cy, cx - 0.5f, cy - 0.5f, cx, cy - 3, cx + 0.5f, cy - 0.5f, cx + 3, cy, cx + 0.5f, cy + 0.5f, cx, cy + 3, cx - 0.5f, cy + 0.5f);
+                    p.Ellipse(cx, cy, 0.6f, 0.6f, Palette.White);
                 }
 
                 break;

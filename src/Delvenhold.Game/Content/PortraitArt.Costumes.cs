@@ -15,7 +15,15 @@ internal static partial class PortraitArt
             case 1:
                 // a high-collared cape, dark outside and crimson within
                 c.Poly(0xFF1A1428, 10, 110, 34, 86, 86, 86, 110, 110, 116, 180, 4, 180);
+                // the cape falls in long folds from the shoulders
+                foreach (var (x0, x1) in new[] { (20f, 12f), (28f, 24f), (92f, 96f), (100f, 108f) })
+                {
+                    c.Hair(x0, 104, x1, 179, 0xFF2E2442);
+                }
+
                 h.Poly(Palette.Crimson, 40, 60, 50, 80, 70, 80, 80, 60, 88, 76, 76, 86, 44, 86, 32, 76);
+                h.Hair(42, 66, 48, 80, Palette.Light(Palette.Crimson, 0.3f));
+                h.Hair(78, 66, 72, 80, Palette.Dark(Palette.Crimson, 0.3f));
                 break;
             case 2:
             case 13:
@@ -24,6 +32,14 @@ internal static partial class PortraitArt
                 c.Poly(wing, 80, 100, 116, 58, 120, 96, 110, 126, 90, 128);
                 c.Poly(Palette.Mix(wing, 0xFFFFFFFF, 0.4f), 38, 104, 12, 76, 14, 104);
                 c.Poly(Palette.Mix(wing, 0xFFFFFFFF, 0.4f), 82, 104, 108, 76, 106, 104);
+                // veins of a spirit's wing, or the edges of an angel's feathers, fanning from the shoulder
+                var vein = portrait == 2 ? Palette.WithAlpha(0xFF7AD8C0, 0xE0) : Palette.LightGrey;
+                for (var i = 0; i < 5; i++)
+                {
+                    var (tx, ty) = (4 + (i * 1.5f), 62 + (i * 15));
+                    c.Hair(38, 102, tx, ty, vein);
+                    c.Hair(82, 102, 120 - tx, ty, vein);
+                }
                 break;
             case 3:
                 // the back of the veil falling behind the shoulders
@@ -42,6 +58,10 @@ internal static partial class PortraitArt
                 break;
             case 11:
                 c.Poly(0xFF4A2A80, 14, 110, 36, 88, 84, 88, 106, 110, 114, 180, 6, 180);
+                foreach (var (x0, x1) in new[] { (22f, 14f), (30f, 26f), (90f, 94f), (98f, 106f) })
+                {
+                    c.Hair(x0, 108, x1, 179, 0xFF3A2066);
+                }
                 break;
             case 14:
                 // a wall of flame behind the general

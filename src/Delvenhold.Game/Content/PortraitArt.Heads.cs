@@ -22,11 +22,27 @@ internal static partial class PortraitArt
         {
             c.Ball(37, 54, 3.5f, 5, skin);
             c.Ball(83, 54, 3.5f, 5, skin);
+            // the fold inside each ear
+            c.Hair(37.2f, 51.5f, 37.8f, 56.5f, Palette.Dark(skin, 0.25f));
+            c.Hair(82.8f, 51.5f, 82.2f, 56.5f, Palette.Dark(skin, 0.3f));
         }
 
         c.Ellipse(HeadX, 45, 22, 21, skin);
         c.Ellipse(HeadX, 55, s.Female ? 18 : 19, 16, skin);
         c.ShadeBox(0.12f, 76, 40, float.PositiveInfinity, float.PositiveInfinity);
+
+        // the fringe casts a soft band of shade on the forehead
+        var cap = HairCap(portrait);
+        var shade = Canvas();
+        var dropped = new float[cap.Length];
+        for (var i = 0; i < cap.Length; i++)
+        {
+            dropped[i] = cap[i] + (i % 2 == 1 ? 1.6f : 0.6f);
+        }
+
+        shade.Poly(Palette.Dark(skin, 0.14f), dropped);
+        c.PaintOver(shade, skin);
+        shade.Release();
 
         var hair = Canvas();
         FrontHair(hair, s, portrait);
@@ -49,17 +65,7 @@ internal static partial class PortraitArt
     private static void FrontHair(PixelCanvas h, PortraitStyle s, int portrait)
     {
         var hair = s.Hair;
-        // the cap of the hair: an arc over the crown closed by a fringe of points above the eyes
-        var pts = new List<int>();
-        for (var a = 200; a >= -20; a -= 10)
-        {
-            var r = a * MathF.PI / 180;
-            pts.Add(HeadX + (int)MathF.Round(26 * MathF.Cos(r)));
-            pts.Add(44 - (int)MathF.Round(24 * MathF.Sin(r)));
-        }
-
-        pts.AddRange(FringeEdge(PortraitFace.For(portrait).Hairline));
-        h.Poly(hair, [.. pts]);
+        h.Poly(hair, HairCap(portrait));
         // side locks framing the face
         var side = s.Female ? 68 : 58;
         h.Poly(hair, 34, 40, 42, 42, 40, side, 35, side + 4);
@@ -137,6 +143,21 @@ internal static partial class PortraitArt
 
         m.Hair(HeadX - 13, 29.5f, HeadX - 9, 27, gleam);
         m.Hair(HeadX - 6, 26.5f, HeadX - 2, 26, gleam);
+    }
+
+    /// <summary>The cap of the hair: an arc over the crown closed by the character's own fringe above the eyes.</summary>
+    private static int[] HairCap(int portrait)
+    {
+        var pts = new List<int>();
+        for (var a = 200; a >= -20; a -= 10)
+        {
+            var r = a * MathF.PI / 180;
+            pts.Add(HeadX + (int)MathF.Round(26 * MathF.Cos(r)));
+            pts.Add(44 - (int)MathF.Round(24 * MathF.Sin(r)));
+        }
+
+        pts.AddRange(FringeEdge(PortraitFace.For(portrait).Hairline));
+        return [.. pts];
     }
 
     /// <summary>The lower edge of the front hair, from the right temple (x 85) to the left (x 35): each character's own hairline.</summary>
