@@ -386,48 +386,63 @@ internal sealed class PixelCanvas
     /// <summary>Lights the upper-left rim of every shape and darkens its lower-right rim, <paramref name="width"/> pixels deep.</summary>
     public void RimLight(int width = 1)
     {
-        // only colours change, never coverage, so the pixels can be read as they are being recoloured
+        // only colours change, never coverage, so the pixels can be read as they are being recoloured; each row is
+        // taken a run of opaque pixels at a time, so only the rows above and below need looking at
+        const uint solid = 0x80000000u;
         var w = Width;
         var h = Height;
         var px = _px;
         uint lastIn = 0, lastDark = 0, lastLight = 0;
         for (var y = _by0; y <= _by1; y++)
         {
-            for (var x = _bx0; x <= _bx1; x++)
+            var row = y * w;
+            var x = _bx0;
+            while (x <= _bx1)
             {
-                var i = (y * w) + x;
-                var c = px[i];
-                if (c < 0x80000000u || c == Palette.Ink)
+                if (px[row + x] < solid)
                 {
+                    x++;
                     continue;
                 }
 
-                var far = false;
-                var near = false;
-                for (var d = 1; d <= width; d++)
+                var a = x;
+                while (x <= _bx1 && px[row + x] >= solid)
                 {
-                    if (x + d >= w || px[i + d] < 0x80000000u || y + d >= h || px[i + (d * w)] < 0x80000000u)
+                    x++;
+                }
+
+                var b = x - 1;
+                for (var xi = a; xi <= b; xi++)
+                {
+                    var i = row + xi;
+                    var c = px[i];
+                    if (c == Palette.Ink)
                     {
-                        far = true;
-                        break;
+                        continue;
                     }
 
-                    near = near || x - d < 0 || px[i - d] < 0x80000000u || y - d < 0 || px[i - (d * w)] < 0x80000000u;
-                }
+                    var far = xi > b - width;
+                    var near = xi < a + width;
+                    for (var d = 1; d <= width && !far; d++)
+                    {
+                        far = y + d >= h || px[i + (d * w)] < solid;
+                        near = near || y - d < 0 || px[i - (d * w)] < solid;
+                    }
 
-                if (!far && !near)
-                {
-                    continue;
-                }
+                    if (!far && !near)
+                    {
+                        continue;
+                    }
 
-                if (c != lastIn)
-                {
-                    lastIn = c;
-                    lastDark = Palette.Dark(c, 0.3f);
-                    lastLight = Palette.Light(c, 0.3f);
-                }
+                    if (c != lastIn)
+                    {
+                        lastIn = c;
+                        lastDark = Palette.Dark(c, 0.3f);
+                        lastLight = Palette.Light(c, 0.3f);
+                    }
 
-                px[i] = far ? lastDark : lastLight;
+                    px[i] = far ? lastDark : lastLight;
+                }
             }
         }
     }

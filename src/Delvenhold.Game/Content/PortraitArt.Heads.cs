@@ -9,7 +9,8 @@ internal static partial class PortraitArt
     /// <summary>A seventh face the talk never asks for, kept for the capture pictures.</summary>
     private const int Wink = 6;
 
-    private static void DrawHead(PixelCanvas c, PortraitStyle s, int portrait, int face)
+    /// <summary>The head without its expression, finished with its rim light and outline; the eyes, brows and mouth go inside it after.</summary>
+    private static void DrawHead(PixelCanvas c, PortraitStyle s, int portrait)
     {
         var skin = s.Skin;
         // ears first so the side hair can fall over them; the navigator's are pointed like a spirit's
@@ -57,7 +58,6 @@ internal static partial class PortraitArt
         c.Hair(HeadX + 0.9f, 59.2f, HeadX + 0.3f, 60.4f, Palette.Dark(skin, 0.22f));
 
         Headwear(c, s, portrait);
-        Expression(c, s, portrait, face);
         c.RimLight(Edge);
         c.Outline(width: Edge);
     }

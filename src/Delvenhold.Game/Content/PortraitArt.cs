@@ -17,6 +17,12 @@ internal static partial class PortraitArt
     [ThreadStatic]
     private static float _grain;
 
+    [ThreadStatic]
+    private static PixelCanvas? _head;
+
+    [ThreadStatic]
+    private static (int Portrait, float Grain) _headOf;
+
     /// <summary>How many frame units one drawn pixel covers.</summary>
     private const int Scale = 2;
 
@@ -119,12 +125,32 @@ internal static partial class PortraitArt
     /// <summary>The head alone, with one of the six expressions, on a transparent canvas the size of the body.</summary>
     public static PixelCanvas Face(int portrait, int face)
     {
-        // drawn at head height onto a canvas whose origin sits lower
+        // the head is drawn at head height and set lower; the expression lies well inside its outline, so it goes on last
+        var drop = (int)MathF.Floor((HeadDrop * Grain) + 0.5f);
         var c = Canvas();
-        c.Origin = (0, (int)MathF.Floor((HeadDrop * Grain) + 0.5f));
-        DrawHead(c, PortraitStyle.For(portrait), portrait, face);
+        c.BlitPixels(HeadOf(portrait), 0, drop);
+        c.Origin = (0, drop);
+        Expression(c, PortraitStyle.For(portrait), portrait, face);
         c.Origin = (0, 0);
         return c;
+    }
+
+    /// <summary>
+    /// The finished head without an expression. A talk asks for a character's body and faces together, so the last
+    /// head drawn is kept for the next face of the same character.
+    /// </summary>
+    private static PixelCanvas HeadOf(int portrait)
+    {
+        if (_head is { } kept && _headOf == (portrait, Grain))
+        {
+            return kept;
+        }
+
+        _head?.Release();
+        var head = Canvas();
+        DrawHead(head, PortraitStyle.For(portrait), portrait);
+        (_head, _headOf) = (head, (portrait, Grain));
+        return head;
     }
 
     /// <summary>Lays a layer over a picture and gives the layer's pixels back.</summary>
