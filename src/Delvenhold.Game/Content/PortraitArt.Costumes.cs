@@ -300,11 +300,160 @@ internal static partial class PortraitArt
                 break;
         }
 
+        Trim(c, s, portrait);
         Folds(c, s);
 
         // light from the upper left: the far side of the torso falls into shade
         c.ShadeRight(0.2f, 78, 90, -1f / 8);
         c.ShadeBox(-0.12f, float.NegativeInfinity, float.NegativeInfinity, 44, 120);
+    }
+
+    /// <summary>The finer work of each costume: stitching, lace, pleats, studs, embroidery, each character its own.</summary>
+    private static void Trim(PixelCanvas c, PortraitStyle s, int portrait)
+    {
+        var px = 1 / Grain;
+        var gold = Palette.Light(Palette.Gold, 0.35f);
+        void Stitches(float x0, float y0, float x1, float y1, uint colour)
+        {
+            // a dashed line of stitches
+            const int n = 10;
+            for (var i = 0; i < n; i += 2)
+            {
+                c.Hair(x0 + ((x1 - x0) * i / n), y0 + ((y1 - y0) * i / n), x0 + ((x1 - x0) * (i + 1) / n), y0 + ((y1 - y0) * (i + 1) / n), colour);
+            }
+        }
+
+        switch (portrait)
+        {
+            case 1:
+                // gold embroidery beside the robe's edges and studs on the belt
+                c.Hair(51.8f, 100, 55.2f, 179, gold);
+                c.Hair(68.2f, 100, 64.8f, 179, gold);
+                foreach (var x in new[] { 44.5f, 50.5f, 69.5f, 75.5f })
+                {
+                    c.Ellipse(x, 152.5f, 1, 1, Palette.Gold);
+                }
+
+                break;
+            case 2:
+                c.Hair(42, 86.5f, 60, 112.5f, Palette.Light(s.Outfit, 0.5f));
+                c.Hair(78, 86.5f, 60, 112.5f, Palette.Light(s.Outfit, 0.5f));
+                for (var x = 36f; x < 86; x += 3)
+                {
+                    c.Ellipse(x, 144.6f, 0.8f, 0.8f, Palette.White);
+                }
+
+                break;
+            case 3:
+                for (var x = 37f; x < 85; x += 4)
+                {
+                    c.Ellipse(x, 144.5f, 0.7f, 0.7f, Palette.Gold);
+                }
+
+                Stitches(36, 150, 36, 178, Palette.LightGrey);
+                Stitches(84, 150, 84, 178, Palette.LightGrey);
+                break;
+            case 4:
+                // a travelling coat stitched along its edges, with buttons up the shirt
+                Stitches(47, 90, 53, 122, Palette.Light(0xFF6A4226, 0.35f));
+                Stitches(73, 90, 67, 122, Palette.Light(0xFF6A4226, 0.35f));
+                foreach (var y in new[] { 128.5f, 138.5f, 162.5f })
+                {
+                    c.Ellipse(60.5f, y, 1.2f, 1.2f, Palette.Brown);
+                }
+
+                c.Rect(58.5f, 151, 3, 3, Palette.Light(Palette.Gold, 0.5f));
+                break;
+            case 5:
+                // lace along the hem of the bodice and lacing down the front
+                for (var x = 31f; x < 90; x += 3)
+                {
+                    c.Ellipse(x, 130.8f, 1.4f, 1.1f, Palette.White);
+                }
+
+                for (var y = 100f; y < 122; y += 4)
+                {
+                    c.Hair(57, y, 63, y + 2.5f, Palette.White);
+                    c.Hair(63, y, 57, y + 2.5f, Palette.White);
+                }
+
+                break;
+            case 6:
+                // pleats of the hakama below the sash
+                foreach (var x in new[] { 34f, 44f, 54f, 66f, 76f, 86f })
+                {
+                    c.Hair(x, 145, x + ((x - 60) * 0.08f), 179, Palette.Dark(s.Outfit, 0.3f));
+                }
+
+                break;
+            case 7:
+                // frills on the apron's bib and a row of stitching at its waist
+                for (var x = 47f; x <= 73; x += 2.6f)
+                {
+                    c.Ellipse(x, 96.5f, 1.3f, 1f, Palette.LightGrey);
+                }
+
+                Stitches(41, 121.5f, 79, 121.5f, Palette.LightGrey);
+                break;
+            case 8:
+                // stripes across the tie, and the lapels' edges
+                for (var y = 98f; y < 130; y += 5)
+                {
+                    c.Hair(57, y + 2, 63, y - 1, Palette.Dark(Palette.Red, 0.3f));
+                }
+
+                c.Hair(47, 88, 55, 120, Palette.Light(s.Outfit, 0.3f));
+                c.Hair(73, 88, 65, 120, Palette.Light(s.Outfit, 0.3f));
+                break;
+            case 9:
+                // the piping round the collar and the side slit of the dress
+                c.Hair(50, 87.5f, 70, 87.5f, Palette.Gold);
+                c.Hair(80, 150, 84, 179, Palette.Dark(s.Outfit, 0.35f));
+                c.Hair(79, 150, 83, 179, Palette.Light(s.Outfit, 0.3f));
+                break;
+            case 10:
+                Stitches(54, 90, 58, 138, Palette.LightGrey);
+                Stitches(66, 90, 62, 138, Palette.LightGrey);
+                c.Ellipse(60.5f, 141, 2.5f, 2, Palette.Light(0xFF5AA8E8, 0.3f));
+                break;
+            case 11:
+                // gold embroidery down the robe
+                for (var y = 136f; y < 178; y += 6)
+                {
+                    c.Ellipse(54.5f, y, 1.2f, 1.2f, gold);
+                    c.Ellipse(65.5f, y, 1.2f, 1.2f, gold);
+                }
+
+                break;
+            case 12:
+                // crimson lacing criss-crossed over the bodice
+                for (var y = 104f; y < 134; y += 6)
+                {
+                    c.Hair(54, y, 66, y + 4, Palette.Crimson);
+                    c.Hair(66, y, 54, y + 4, Palette.Crimson);
+                }
+
+                break;
+            case 13:
+                // a band of gold zigzag at the hem of the gown
+                for (var x = 36f; x < 84; x += 4)
+                {
+                    c.Hair(x, 172, x + 2, 168, Palette.Gold);
+                    c.Hair(x + 2, 168, x + 4, 172, Palette.Gold);
+                }
+
+                break;
+            case 14:
+                // rivets round the breastplate and the seam of its plates
+                foreach (var (x, y) in new[] { (34.5f, 104.5f), (85.5f, 104.5f), (34.5f, 130.5f), (85.5f, 130.5f), (47.5f, 140.5f), (72.5f, 140.5f) })
+                {
+                    c.Ellipse(x, y, 1.1f, 1.1f, Palette.Light(Palette.Orange, 0.3f));
+                }
+
+                c.Hair(34, 118, 86, 118, Palette.Dark(s.Outfit, 0.3f));
+                c.Hair(34, 118 + px, 86, 118 + px, Palette.Light(s.Outfit, 0.25f));
+                break;
+        }
     }
 
     /// <summary>Folds in the cloth: from the armpits toward the waist and down the skirt or coat, each a shaded line with a lit edge.</summary>
