@@ -273,6 +273,10 @@ internal static partial class PortraitArt
                 for (var x = 6; x < 116; x += 12)
                 {
                     p.Rect(x, 0, 1, H, 0xFF4E3222);
+                    // the grain of each plank and a knot here and there
+                    p.Hair(x + 4, 0, x + 5, H, 0xFF7A4E30);
+                    p.Hair(x + 8, 0, x + 7.5f, H, 0xFF6A4428);
+                    p.Ellipse(x + 6, 30 + (x * 7 % 120), 1.5f, 2.5f, 0xFF5A3A24);
                 }
 
                 foreach (var (x, y) in new[] { (10, 40), (86, 30), (92, 100), (12, 110) })
@@ -290,6 +294,11 @@ internal static partial class PortraitArt
                 {
                     p.Rect(x, 80, 16, 40, 0xFFF0E0F0);
                     p.Poly(0xFFD85A8A, x - 2, 80, x + 18, 80, x + 8, 62);
+                    // a window in each tower and the courses of its stones
+                    p.Ellipse(x + 8, 92, 2.2f, 3, 0xFF8A5A9A);
+                    p.Rect(x + 5.8f, 92, 4.4f, 4, 0xFF8A5A9A);
+                    p.Hair(x, 104, x + 16, 104, 0xFFD8C8E0);
+                    p.Hair(x, 112, x + 16, 112, 0xFFD8C8E0);
                 }
 
                 p.Rect(57, 40, 2, 24, Palette.DarkBrown);
@@ -359,6 +368,12 @@ internal static partial class PortraitArt
                 foreach (var x in new[] { 32, 88 })
                 {
                     p.Ball(x, 44, 7, 9, 0xFFF8D838);
+                    // the paper lantern's ribs
+                    for (var dy = -6; dy <= 6; dy += 3)
+                    {
+                        p.Hair(x - (7 * MathF.Sqrt(1 - (dy * dy / 81f))) + 0.5f, 44.5f + dy, x + (7 * MathF.Sqrt(1 - (dy * dy / 81f))) - 0.5f, 44.5f + dy, 0xFFD8A828);
+                    }
+
                     p.Rect(x - 7, 43, 14, 2, Palette.Red);
                 }
 
@@ -386,6 +401,8 @@ internal static partial class PortraitArt
                 for (var x = 24; x < 98; x += 12)
                 {
                     p.Poly(0xFF8A3AB8, x, 4, x + 12, 4, x + 6, 30);
+                    p.Hair(x + 6, 5, x + 6, 28, 0xFF6A2A98);
+                    p.Hair(x + 3, 5, x + 5, 18, 0xFFA85AD8);
                 }
 
                 break;
@@ -395,6 +412,9 @@ internal static partial class PortraitArt
                 {
                     p.Poly(0xFF6A2A98, x - 6, y, x, y - h, x + 6, y);
                     p.Line(x, y - h + 4, x - 2, y - 4, 0xFFC89AF0);
+                    // the crystal's facets
+                    p.Hair(x + 0.5f, y - h + 1, x + 2.5f, y, 0xFF4A1A78);
+                    p.Hair(x - 4, y, x - 1, y - (h * 0.45f), 0xFF8A4AC8);
                 }
 
                 for (var i = 0; i < 8; i++)
@@ -426,9 +446,11 @@ internal static partial class PortraitArt
                     p.Poly(Soft(Palette.Orange, 0xC0), x - 10, 180, x, 120 - (i % 3 * 14), x + 10, 180);
                 }
 
-                foreach (var (x, y) in new[] { (16, 40), (100, 30), (30, 90), (92, 80), (60, 16) })
+                foreach (var (x, y) in new[] { (16, 40), (100, 30), (30, 90), (92, 80), (60, 16), (44, 60), (80, 110) })
                 {
-                    p.Rect(x, y, 2, 2, Palette.Yellow);
+                    // embers glowing as they rise
+                    p.Ellipse(x + 1, y + 1, 2.2f, 2.2f, Soft(Palette.Orange, 0x70));
+                    p.Ellipse(x + 1, y + 1, 1, 1, Palette.Yellow);
                 }
 
                 break;

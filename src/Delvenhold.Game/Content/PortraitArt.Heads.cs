@@ -30,7 +30,12 @@ internal static partial class PortraitArt
 
         c.Ellipse(HeadX, 45, 22, 21, skin);
         c.Ellipse(HeadX, 55, s.Female ? 18 : 19, 16, skin);
-        c.ShadeBox(0.12f, 76, 40, float.PositiveInfinity, float.PositiveInfinity);
+        // the far cheek and the jaw turn away from the light: a crescent of shade round the lit part of the face
+        var turn = Canvas();
+        turn.Rect(30, 36, 60, 40, Palette.Ink);
+        turn.Cut(HeadX - 3, 50, 19.5f, 19.5f);
+        c.ShadeMask(0.12f, turn);
+        turn.Release();
 
         // the fringe casts a soft band of shade on the forehead
         var cap = HairCap(portrait);
