@@ -28,15 +28,16 @@ internal static partial class PortraitArt
             case 2:
             case 13:
                 var wing = portrait == 2 ? Palette.WithAlpha(0xFFB8F8E8, 0xD0) : Palette.White;
-                c.Poly(wing, 40, 100, 4, 58, 0, 96, 10, 126, 30, 128);
-                c.Poly(wing, 80, 100, 116, 58, 120, 96, 110, 126, 90, 128);
+                // the tips stay a little inside the frame, so their outline is whole
+                c.Poly(wing, 40, 100, 6, 58, 3, 96, 12, 126, 30, 128);
+                c.Poly(wing, 80, 100, 114, 58, 117, 96, 108, 126, 90, 128);
                 c.Poly(Palette.Mix(wing, 0xFFFFFFFF, 0.4f), 38, 104, 12, 76, 14, 104);
                 c.Poly(Palette.Mix(wing, 0xFFFFFFFF, 0.4f), 82, 104, 108, 76, 106, 104);
                 // veins of a spirit's wing, or the edges of an angel's feathers, fanning from the shoulder
                 var vein = portrait == 2 ? Palette.WithAlpha(0xFF7AD8C0, 0xE0) : Palette.LightGrey;
                 for (var i = 0; i < 5; i++)
                 {
-                    var (tx, ty) = (4 + (i * 1.5f), 62 + (i * 15));
+                    var (tx, ty) = (6.5f + (i * 1.2f), 62 + (i * 15));
                     c.Hair(38, 102, tx, ty, vein);
                     c.Hair(82, 102, 120 - tx, ty, vein);
                 }
@@ -67,8 +68,8 @@ internal static partial class PortraitArt
                 // a wall of flame behind the general
                 for (var i = 0; i < 9; i++)
                 {
-                    var x = 6 + (i * 13);
-                    c.Poly(i % 2 == 0 ? Palette.Orange : Palette.Red, x - 8, 150, x, 70 + (i % 3 * 12), x + 8, 150);
+                    var x = 10 + (i * 12.5f);
+                    c.Poly(i % 2 == 0 ? Palette.Orange : Palette.Red, x - 7.5f, 150, x, 70 + (i % 3 * 12), x + 7.5f, 150);
                 }
 
                 break;

@@ -40,6 +40,9 @@ public class PortraitArtTests
         Assert.True(Coverage(body) > 0.45, $"portrait {n} covers only {Coverage(body):P0} of its frame");
         // the figure reaches the bottom edge (cut at the waist), not a small head floating in the frame
         Assert.True(Enumerable.Range(0, body.Width).Count(x => Solid(body, x, body.Height - 1)) > body.Width / 2);
+        // and ends inside the other three, so no wing, horn or flame is cut flat with its outline lost
+        Assert.DoesNotContain(Enumerable.Range(0, body.Height), y => Solid(body, 0, y) || Solid(body, body.Width - 1, y));
+        Assert.DoesNotContain(Enumerable.Range(0, body.Width), x => Solid(body, x, 0));
     }
 
     [Theory]
