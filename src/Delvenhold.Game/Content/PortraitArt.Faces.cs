@@ -182,6 +182,15 @@ internal static partial class PortraitArt
                 {
                     var depth = (uy - (cy - iry)) / (2 * iry);
                     colour = d > 0.72f ? irisRim : depth < 0.42f || underLid ? irisDark : depth > 0.68f ? irisLight : iris;
+                    if (f.Iris == IrisMark.Ring && d > 0.36f && d < 0.5f && !underLid)
+                    {
+                        colour = Palette.Light(colour, 0.3f);
+                    }
+                    else if (f.Iris == IrisMark.Rays && d > 0.3f && d <= 0.72f && ((MathF.Atan2(dy, dx) / MathF.PI * 5f) + 10f) % 1f < 0.22f)
+                    {
+                        colour = Palette.Dark(colour, 0.25f);
+                    }
+
                     var pdx = (ux - cx) / (irx * (slit ? 0.2f : 0.46f));
                     var pdy = (uy - cy) / (iry * (slit ? 0.8f : 0.52f));
                     if ((pdx * pdx) + (pdy * pdy) <= 1f)
