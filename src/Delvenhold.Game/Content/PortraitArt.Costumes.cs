@@ -509,6 +509,12 @@ internal static partial class PortraitArt
                 c.Poly(Palette.Crimson, 24, 128, 52, 122, 56, 152, 28, 158);
                 c.Poly(Palette.Cream, 27, 128, 51, 124, 54, 150, 30, 154);
                 c.Line(39, 126, 42, 152, Palette.Crimson);
+                // lines of writing on both pages
+                for (var i = 0; i < 5; i++)
+                {
+                    c.Hair(29.5f, 132 + (i * 4), 37, 131 + (i * 4), Palette.Tan);
+                    c.Hair(43.5f, 130.5f + (i * 4), 51, 129.5f + (i * 4), Palette.Tan);
+                }
                 break;
             case 3:
                 Pole(c, x, 64, 180, Palette.Tan);
@@ -525,6 +531,12 @@ internal static partial class PortraitArt
                 c.Rect(8, 114, 20, 2, Palette.DarkBrown);
                 c.Ellipse(18, 118, 9, 3, Palette.Red);
                 c.Ellipse(18, 118, 7, 2, Palette.Cream);
+                // the face on the poster, and the reward's figures inside the ring
+                c.Hair(15.5f, 103, 16.5f, 103, Palette.DarkBrown);
+                c.Hair(19.5f, 103, 20.5f, 103, Palette.DarkBrown);
+                c.Hair(16, 106.5f, 20, 106.5f, Palette.DarkBrown);
+                c.Hair(13, 118, 23, 118, Palette.DarkBrown);
+                c.Hair(8, 121.5f, 28, 121.5f, Palette.Brown);
                 break;
             case 5:
                 c.Capsule(x, y, x + 16, y - 60, 2.5f, Palette.Tan);
@@ -546,6 +558,9 @@ internal static partial class PortraitArt
                 c.Rect(x - 2, 70, 5, y - 72, 0xFF9AE8FF);
                 c.Rect(x - 2, 70, 1, y - 72, Palette.White);
                 c.Poly(0xFF9AE8FF, x - 2, 70, x + 2, 70, x, 62);
+                // the blade's edge catching the light
+                c.Hair(x + 2.2f, 64, x + 2.2f, y - 12, Palette.White);
+                c.Hair(x + 0.5f, 66, x + 0.5f, y - 12, 0xFF6AB8D8);
                 c.Rect(x - 6, y - 10, 13, 3, Palette.Gold);
                 c.Rect(x - 2, y - 7, 5, 22, Palette.DarkBrown);
                 break;
@@ -579,6 +594,12 @@ internal static partial class PortraitArt
                 c.Poly(0xFF6A2A98, x - 5, 40, x + 5, 40, x + 5, y - 12, x - 5, y - 12);
                 c.Poly(0xFF6A2A98, x - 5, 40, x + 5, 40, x, 24);
                 c.Line(x - 1, 34, x - 1, y - 14, 0xFFC89AF0);
+                // runes down the demon blade
+                for (var ry = 48f; ry < y - 20; ry += 9)
+                {
+                    c.Hair(x + 1.5f, ry, x + 3.5f, ry + 2, Palette.Red);
+                    c.Hair(x + 3.5f, ry + 2, x + 1.5f, ry + 4, Palette.Red);
+                }
                 c.Poly(Palette.Crimson, x - 12, y - 14, x + 12, y - 14, x + 8, y - 8, x - 8, y - 8);
                 c.Ball(x, y - 12, 3, 3, Palette.Yellow);
                 c.Rect(x - 2, y - 8, 5, 22, 0xFF2A2230);
@@ -589,6 +610,12 @@ internal static partial class PortraitArt
             case 14:
                 c.Poly(Palette.Orange, x - 6, 54, x + 6, 54, x + 6, y - 12, x - 6, y - 12);
                 c.Poly(Palette.Yellow, x - 2, 60, x + 2, 60, x + 2, y - 14, x - 2, y - 14);
+                // tongues of flame licking up the blade's edges
+                for (var fy = 64f; fy < y - 18; fy += 8)
+                {
+                    c.Taper(x + 6, fy + 4, 1.2f, x + 9, fy - 2, 0.2f, Palette.Orange);
+                    c.Taper(x - 6, fy + 8, 1.2f, x - 9, fy + 2, 0.2f, Palette.Orange);
+                }
                 c.Poly(Palette.Orange, x - 6, 54, x + 6, 54, x, 40);
                 c.Rect(x - 12, y - 14, 25, 5, 0xFF3A2A30);
                 c.Rect(x - 2, y - 9, 5, 22, 0xFF3A2A30);
@@ -622,6 +649,14 @@ internal static partial class PortraitArt
                 f.Rect(6, 88, 16, 2, Palette.White);
                 f.Rect(6, 93, 22, 2, Palette.Lime);
                 f.Rect(6, 98, 14, 2, Palette.Sky);
+                // the window's frame line and a row of tiny icons
+                f.Hair(4.4f, 85.6f, 33.6f, 85.6f, Palette.Light(0xFF3A8AE8, 0.5f));
+                foreach (var ix in new[] { 25f, 28.5f })
+                {
+                    f.Rect(ix, 88, 2.4f, 2.4f, Palette.Yellow);
+                }
+
+                f.Hair(6, 102.5f, 30, 102.5f, Palette.WithAlpha(Palette.White, 0x90));
                 break;
             case 9:
                 f.Ball(p.LHx, p.LHy, 7, 6, Palette.Red);
