@@ -124,6 +124,11 @@ internal static partial class PortraitArt
     /// <summary>Strands down the hair that hangs behind, drawn only over the hair itself.</summary>
     private static void BackStrands(PixelCanvas h, PortraitStyle s)
     {
+        if (!FineGrain)
+        {
+            return;
+        }
+
         var m = Canvas();
         var strand = Palette.Dark(s.Hair, 0.28f);
         var lit = Palette.Light(s.Hair, 0.3f);
@@ -312,6 +317,11 @@ internal static partial class PortraitArt
     /// <summary>The finer work of each costume: stitching, lace, pleats, studs, embroidery, each character its own.</summary>
     private static void Trim(PixelCanvas c, PortraitStyle s, int portrait)
     {
+        if (!FineGrain)
+        {
+            return;
+        }
+
         var px = 1 / Grain;
         var gold = Palette.Light(Palette.Gold, 0.35f);
         void Stitches(float x0, float y0, float x1, float y1, uint colour)
@@ -460,6 +470,11 @@ internal static partial class PortraitArt
     /// <summary>Folds in the cloth: from the armpits toward the waist and down the skirt or coat, each a shaded line with a lit edge.</summary>
     private static void Folds(PixelCanvas c, PortraitStyle s)
     {
+        if (!FineGrain)
+        {
+            return;
+        }
+
         (float X0, float Y0, float X1, float Y1)[] folds = s.Female
             ? [(34, 104, 46, 124), (86, 104, 74, 124), (40, 112, 44, 122), (48, 156, 44, 179), (72, 156, 76, 179), (56, 162, 55, 179)]
             : [(28, 106, 42, 128), (92, 106, 78, 128), (34, 114, 40, 124), (40, 150, 37, 179), (80, 150, 83, 179), (64, 160, 66, 179)];
@@ -486,9 +501,9 @@ internal static partial class PortraitArt
         var end = portrait == 3 ? 112 : 128;
         c.Poly(hair, 36, 60, 44, 62, 46, end - 10, 40, end, 34, end - 16);
         c.Poly(hair, 84, 60, 76, 62, 74, end - 10, 80, end, 86, end - 16);
-        var strand = Palette.Dark(hair, 0.25f);
+        var strand = FineGrain ? Palette.Dark(hair, 0.25f) : Palette.Clear;
         c.Hair(40.5f, 63, 41.5f, end - 6, strand);
-        c.Hair(43, 66, 44, end - 14, Palette.Light(hair, 0.3f));
+        c.Hair(43, 66, 44, end - 14, FineGrain ? Palette.Light(hair, 0.3f) : Palette.Clear);
         c.Hair(79.5f, 63, 78.5f, end - 6, strand);
         c.Hair(82, 66, 83, end - 18, strand);
         if (portrait == 3)

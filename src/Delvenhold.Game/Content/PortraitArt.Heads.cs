@@ -115,6 +115,11 @@ internal static partial class PortraitArt
     /// </summary>
     private static void HairMarks(PixelCanvas m, PortraitStyle s, int portrait)
     {
+        if (!FineGrain)
+        {
+            return;
+        }
+
         var strand = Palette.Dark(s.Hair, 0.3f);
         var edge = FringeEdge(PortraitFace.For(portrait).Hairline);
         for (var i = 0; i + 1 < edge.Length; i += 2)

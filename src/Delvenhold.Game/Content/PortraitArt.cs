@@ -31,6 +31,9 @@ internal static partial class PortraitArt
 
     private static float Grain => _grain == 0f ? Fine : _grain;
 
+    /// <summary>False on the plain grid, where strands, stitches and folds a pixel wide would be a whole unit thick.</summary>
+    private static bool FineGrain => Grain > 1f;
+
     /// <summary>How far the head is set below where it is drawn, so the neck stays short.</summary>
     private const int HeadDrop = 5;
 
