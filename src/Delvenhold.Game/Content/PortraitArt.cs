@@ -183,7 +183,6 @@ internal static partial class PortraitArt
         Auto,
         Fist,
         Open,
-        Point,
     }
 
     private static Pose TalkPose(int portrait)
@@ -193,7 +192,7 @@ internal static partial class PortraitArt
         return portrait switch
         {
             1 => down with { LEx = 14, LEy = 126, LHx = 30, LHy = 146, REx = 104, REy = 140, RHx = 96, RHy = 142, RHand = Hand.Open },
-            2 => down with { LEx = 24, LEy = 140, LHx = 44, LHy = 140, REx = 104, REy = 122, RHx = 100, RHy = 100, RHand = Hand.Point },
+            2 => down with { LEx = 24, LEy = 140, LHx = 44, LHy = 140, REx = 104, REy = 122, RHx = 100, RHy = 100, RHand = Hand.Open },
             3 => down with { LEx = 26, LEy = 136, LHx = 52, LHy = 126, RHx = 94, RHy = 150 },
             4 => down with { LEx = 16, LEy = 124, LHx = 26, LHy = 130, RHx = 92, RHy = 150 },
             5 => down with { LEx = 22, LEy = 130, LHx = 34, LHy = 150, REx = 104, REy = 124, RHx = 94, RHy = 108 },
@@ -325,8 +324,8 @@ internal static partial class PortraitArt
     }
 
     /// <summary>
-    /// A hand at (x, y) pointing along (dx, dy) from the wrist: a fist with its knuckles and thumb, an open hand
-    /// with four spread fingers, or a fist with one finger raised; fine creases part the fingers.
+    /// A hand at (x, y) pointing along (dx, dy) from the wrist: a fist with its knuckles and thumb, or an open
+    /// hand with four spread fingers; fine creases part the fingers.
     /// </summary>
     private static void DrawHand(PixelCanvas c, float x, float y, float dx, float dy, float r, int inward, Hand kind, uint skin)
     {
@@ -393,11 +392,5 @@ internal static partial class PortraitArt
         var (thx, thy) = (x + (px * r * 0.55f) - (ux * r * 0.05f), y + (py * r * 0.55f) - (uy * r * 0.05f));
         c.Taper(thx - (px * r * 0.1f), thy - (py * r * 0.1f), r * 0.36f, thx - (px * r * 0.75f) + (ux * r * 0.25f), thy - (py * r * 0.75f) + (uy * r * 0.25f), r * 0.24f, Palette.Light(skin, 0.1f));
         c.Hair(thx - (px * r * 0.1f) + (ux * r * 0.35f), thy - (py * r * 0.1f) + (uy * r * 0.35f), thx - (px * r * 0.8f) + (ux * r * 0.45f), thy - (py * r * 0.8f) + (uy * r * 0.45f), crease);
-        if (kind == Hand.Point)
-        {
-            // one finger raised, straight up, with a nail
-            c.Taper(x + (px * r * 0.3f), y - (r * 0.5f), r * 0.3f, x + (px * r * 0.3f), y - (r * 2.2f), r * 0.24f, skin);
-            c.Ellipse(x + (px * r * 0.3f), y - (r * 2.05f), r * 0.13f, r * 0.2f, nail);
-        }
     }
 }
