@@ -46,10 +46,31 @@ internal static partial class FieldArt
 
         if (r == 1)
         {
-            for (var i = 0; i < 3; i++)
+            // a whirl of dust raised off the floor, a loop of the gust and the blades it carries
+            for (var i = 0; i < 5; i++)
             {
-                var x = 14 + (i * 14) + (f * 3);
-                c.Poly(Palette.Steel, x, 20 - (i % 2 * 6), x + 6, 16 - (i % 2 * 6), x + 2, 22 - (i % 2 * 6));
+                var x = 10 + (i * 10) + ((f + i) % 2 * 2);
+                c.Ball(x, Floor - 1 - (i % 2), 6, 2.5f, Palette.WithAlpha(0xFFB8A088, 0xC0));
+            }
+
+            for (var a = 0; a < 28; a++)
+            {
+                var t = (a / 28f * MathF.PI * 2) + (f * 0.9f);
+                c.Set((int)(34 + (MathF.Cos(t) * (7 + (a % 7 == 0 ? 1 : 0)))), (int)(15 + (MathF.Sin(t) * 5)), Palette.WithAlpha(Palette.White, a % 4 == 0 ? 0x70u : 0xC0u));
+            }
+
+            for (var i = 0; i < 4; i++)
+            {
+                var x = 10 + (i * 12) + (f * 3);
+                var y = 20 - (i % 2 * 7);
+                c.Poly(Palette.Steel, x, y, x + 6, y - 4, x + 2, y + 2);
+                c.Set(x + 3, y - 1, Palette.White);
+            }
+
+            foreach (var (x, y) in new[] { (8, 12), (24, 24), (46, 8), (52, 22) })
+            {
+                c.Set(x + (f * 2), y - f, Palette.Green);
+                c.Set(x + 1 + (f * 2), y - f, Palette.Lime);
             }
         }
 
@@ -217,6 +238,23 @@ internal static partial class FieldArt
         if (r == 0)
         {
             FloorArc(c, f, seed, tone);
+        }
+
+        if (r == 1)
+        {
+            // the storm it falls from, a glow where it strikes and the scorch it leaves
+            c.Ball(22, 3, 12, 3, Palette.DarkGrey);
+            c.Ball(38, 3, 10, 3, Palette.Grey);
+            c.Ellipse(23, Floor - 1, 12, 4, Palette.WithAlpha(tone, 0x50));
+            c.Ellipse(23, Floor, 7, 1.5f, Palette.WithAlpha(Palette.DarkBrown, 0xC0));
+            var (bx, by) = (24 + (f * 3), 12);
+            for (var i = 0; i < 3; i++)
+            {
+                // a fork splitting off the bolt
+                var (nx, ny) = (bx + 4 + (i % 2), by + 5);
+                c.Line(bx, by, nx, ny, tone);
+                (bx, by) = (nx, ny);
+            }
         }
 
         var bolts = r switch { 0 => 0, 1 => 1, 2 => 2, _ => 2 };

@@ -10,7 +10,7 @@ internal static partial class PortraitArt
     private static PixelCanvas Capture(int k, bool reaction)
     {
         var portrait = k + 3;
-        var c = new PixelCanvas(W, H);
+        var c = Canvas();
         Backdrop(c, k);
         var s = PortraitStyle.For(portrait);
         var talk = TalkPose(portrait);
@@ -19,24 +19,28 @@ internal static partial class PortraitArt
         {
             var (pose, face, prop, hop, lean) = Reaction(k, s, talk);
             figure = Lean(Figure(portrait, pose, withProp: prop, headFace: face, dy: hop), lean);
-            var blush = new PixelCanvas(W, H);
+            var blush = Canvas();
             Blush(blush, 0xE0);
-            figure.Blit(Lean(Moved(blush, 0, HeadDrop + hop), lean), 0, 0);
+            Lay(figure, Lean(Moved(blush, 0, HeadDrop + hop), lean));
         }
         else
         {
             figure = AtEase(k);
         }
 
-        c.Blit(Glow(figure, k), 0, 0);
+        figure.Outline(width: 1);
+        Lay(c, Glow(figure, k));
         Webs(c);
         if (reaction)
         {
-            var heart = BoardArt.HeartShape(9, 8, Palette.Pink);
-            heart.Outline();
-            c.Blit(heart, 8, 22);
-            c.Blit(heart, 100, 40);
-            c.Blit(heart, 92, 12);
+            var hearts = Canvas();
+            foreach (var (x, y) in new[] { (8, 22), (100, 40), (92, 12) })
+            {
+                Heart(hearts, x, y, 9, 8, Palette.Pink);
+            }
+
+            hearts.Outline(width: Edge);
+            Lay(c, hearts);
             foreach (var (x, y, dx, dy) in new[] { (14, 50, -4, -2), (16, 60, -5, 0), (104, 64, 5, -2), (104, 74, 5, 0) })
             {
                 c.Line(x, y, x + dx, y + dy, Palette.Yellow);
@@ -46,11 +50,10 @@ internal static partial class PortraitArt
         {
             foreach (var (x, y) in new[] { (14, 30), (104, 22), (98, 60), (20, 70) })
             {
-                c.Set(x, y, Palette.White);
-                c.Set(x - 1, y, Palette.WithAlpha(Palette.White, 0x90));
-                c.Set(x + 1, y, Palette.WithAlpha(Palette.White, 0x90));
-                c.Set(x, y - 1, Palette.WithAlpha(Palette.White, 0x90));
-                c.Set(x, y + 1, Palette.WithAlpha(Palette.White, 0x90));
+                // a four-pointed twinkle
+                var (cx, cy) = (x + 0.5f, y + 0.5f);
+                c.Poly(Palette.WithAlpha(Palette.White, 0xD0), cx - 2.4f, cy, cx - 0.4f, cy - 0.4f, cx, cy - 2.8f, cx + 0.4f, cy - 0.4f, cx + 2.4f, cy, cx + 0.4f, cy + 0.4f, cx, cy + 2.8f, cx - 0.4f, cy + 0.4f);
+                c.Ellipse(cx, cy, 0.5f, 0.5f, Palette.White);
             }
         }
 
@@ -95,8 +98,8 @@ internal static partial class PortraitArt
 
     private static PixelCanvas Moved(PixelCanvas c, int dx, int dy)
     {
-        var moved = new PixelCanvas(W, H);
-        moved.Blit(c, dx, dy);
+        var moved = Canvas();
+        Lay(moved, c, dx, dy);
         return moved;
     }
 
@@ -108,20 +111,11 @@ internal static partial class PortraitArt
             return c;
         }
 
-        var tilted = new PixelCanvas(W, H);
-        for (var y = 0; y < H; y++)
-        {
-            var shift = (int)MathF.Round(lean * (H - y) / (float)H);
-            for (var x = 0; x < W; x++)
-            {
-                var px = c[x, y];
-                if ((px >> 24) != 0)
-                {
-                    tilted.Set(x + shift, y, px);
-                }
-            }
-        }
+        var height = c.Height;
+        var reach = lean * Grain;
+        var tilted = c.Sheared(y => (int)MathF.Round(reach * (height - y) / height));
 
+        c.Release();
         return tilted;
     }
 
@@ -165,7 +159,7 @@ internal static partial class PortraitArt
         {
             var a = (i * MathF.PI * 2 / spokes) + 0.2f;
             ends[i] = (hubX + (MathF.Cos(a) * 150), hubY + (MathF.Sin(a) * 150));
-            c.Line(hubX, hubY, (int)ends[i].X, (int)ends[i].Y, silk);
+            c.Hair(hubX, hubY, ends[i].X, ends[i].Y, silk);
         }
 
         for (var ring = 10; ring < 150; ring += 13 + (ring / 6))
@@ -182,8 +176,8 @@ internal static partial class PortraitArt
                 // each thread sags a little toward the hub
                 var mx = ((x0 + x1) / 2f) + ((hubX - ((x0 + x1) / 2f)) * 0.08f);
                 var my = ((y0 + y1) / 2f) + ((hubY - ((y0 + y1) / 2f)) * 0.08f);
-                c.Line((int)x0, (int)y0, (int)mx, (int)my, silk);
-                c.Line((int)mx, (int)my, (int)x1, (int)y1, silk);
+                c.Hair(x0, y0, mx, my, silk);
+                c.Hair(mx, my, x1, y1, silk);
             }
         }
     }
@@ -203,9 +197,9 @@ internal static partial class PortraitArt
             return figure;
         }
 
-        var halo = new PixelCanvas(W, H);
-        halo.Blit(figure, 0, 0);
-        halo.Outline(Palette.WithAlpha(k == 9 ? 0xFFF8C8E0 : 0xFFF8E8B0, 0xD0));
+        var halo = Canvas();
+        Lay(halo, figure);
+        halo.Outline(Palette.WithAlpha(k == 9 ? 0xFFF8C8E0 : 0xFFF8E8B0, 0xD0), Edge);
         return halo;
     }
 
@@ -229,31 +223,31 @@ internal static partial class PortraitArt
             10 => (0xFF3A4AA8u, 0xFFD88AB8u),
             _ => (0xFF3A0E14u, 0xFFD8502Au),
         };
-        var panel = new PixelCanvas(W, H);
-        for (var y = 4; y < H - 2; y++)
-        {
-            var half = y < 40 ? (int)MathF.Sqrt(Math.Max(0, (54 * 54) - ((40 - y) * (40 - y) * 54 * 54 / (36 * 36)))) : 54;
-            panel.Rect(60 - half, y, half * 2, 1, Palette.Mix(top, bottom, (y - 4) / (float)(H - 6)));
-        }
-
-        // the scene is painted freely, then kept only inside the arch
-        var scene = new PixelCanvas(W, H);
+        // an ink edge and a gold frame round the arch, then the scene, painted freely and kept only inside it
+        var px = 1 / Grain;
+        Arch(c, 2 * Edge * px, _ => Palette.Ink);
+        Arch(c, Edge * px, _ => Palette.Mix(Palette.Gold, top, 0.25f));
+        var panel = Canvas();
+        Arch(panel, 0, y => Palette.Mix(top, bottom, (y - 4) / (H - 6)));
+        var scene = Canvas();
         Scene(scene, k);
         BackWeb(scene, Palette.WithAlpha(Palette.Light(top, 0.7f), 0x78));
-        for (var y = 0; y < H; y++)
-        {
-            for (var x = 0; x < W; x++)
-            {
-                if (panel.IsSet(x, y) && (scene[x, y] >> 24) != 0)
-                {
-                    panel.Set(x, y, scene[x, y]);
-                }
-            }
-        }
+        panel.PaintInside(scene);
+        scene.Release();
+        Lay(c, panel);
+    }
 
-        panel.Outline(Palette.Mix(Palette.Gold, top, 0.25f));
-        c.Blit(panel, 0, 0);
-        c.Outline();
+    /// <summary>The arched panel, grown by <paramref name="grow"/> units all round, one pixel row at a time.</summary>
+    private static void Arch(PixelCanvas c, float grow, Func<float, uint> colour)
+    {
+        var (r, top) = (54 + grow, 40f);
+        for (var py = (int)MathF.Floor((4 - grow) * Grain); py < (H - 2 + grow) * Grain; py++)
+        {
+            var y = py / Grain;
+            var dy = (top - y) / (36 + grow);
+            var half = y < top ? r * MathF.Sqrt(Math.Max(0f, 1f - (dy * dy))) : r;
+            c.Rect(60 - half, y, half * 2, 1 / Grain, colour(y));
+        }
     }
 
     private static void Scene(PixelCanvas p, int k)
@@ -279,6 +273,10 @@ internal static partial class PortraitArt
                 for (var x = 6; x < 116; x += 12)
                 {
                     p.Rect(x, 0, 1, H, 0xFF4E3222);
+                    // the grain of each plank and a knot here and there
+                    p.Hair(x + 4, 0, x + 5, H, 0xFF7A4E30);
+                    p.Hair(x + 8, 0, x + 7.5f, H, 0xFF6A4428);
+                    p.Ellipse(x + 6, 30 + (x * 7 % 120), 1.5f, 2.5f, 0xFF5A3A24);
                 }
 
                 foreach (var (x, y) in new[] { (10, 40), (86, 30), (92, 100), (12, 110) })
@@ -296,6 +294,11 @@ internal static partial class PortraitArt
                 {
                     p.Rect(x, 80, 16, 40, 0xFFF0E0F0);
                     p.Poly(0xFFD85A8A, x - 2, 80, x + 18, 80, x + 8, 62);
+                    // a window in each tower and the courses of its stones
+                    p.Ellipse(x + 8, 92, 2.2f, 3, 0xFF8A5A9A);
+                    p.Rect(x + 5.8f, 92, 4.4f, 4, 0xFF8A5A9A);
+                    p.Hair(x, 104, x + 16, 104, 0xFFD8C8E0);
+                    p.Hair(x, 112, x + 16, 112, 0xFFD8C8E0);
                 }
 
                 p.Rect(57, 40, 2, 24, Palette.DarkBrown);
@@ -310,8 +313,18 @@ internal static partial class PortraitArt
                     for (var y = 20; y < 180; y += 26)
                     {
                         p.Rect(x - 1, y, 6, 1, 0xFF2A5A3A);
+                        // a spray of narrow leaves from every other joint
+                        if (((x / 17) + (y / 26)) % 2 == 0)
+                        {
+                            var d = (x / 17) % 2 == 0 ? 1 : -1;
+                            p.Taper(x + 2, y, 0.9f, x + 2 + (d * 9), y - 3, 0.1f, 0xFF4A9A5A);
+                            p.Taper(x + 2, y, 0.8f, x + 2 + (d * 7), y + 4, 0.1f, 0xFF3A8A4A);
+                        }
                     }
                 }
+
+                p.Ellipse(80, 25, 2.5f, 2, 0xFFE8E0B0);
+                p.Ellipse(88, 32, 1.8f, 1.5f, 0xFFE8E0B0);
 
                 break;
             case 4:
@@ -355,6 +368,12 @@ internal static partial class PortraitArt
                 foreach (var x in new[] { 32, 88 })
                 {
                     p.Ball(x, 44, 7, 9, 0xFFF8D838);
+                    // the paper lantern's ribs
+                    for (var dy = -6; dy <= 6; dy += 3)
+                    {
+                        p.Hair(x - (7 * MathF.Sqrt(1 - (dy * dy / 81f))) + 0.5f, 44.5f + dy, x + (7 * MathF.Sqrt(1 - (dy * dy / 81f))) - 0.5f, 44.5f + dy, 0xFFD8A828);
+                    }
+
                     p.Rect(x - 7, 43, 14, 2, Palette.Red);
                 }
 
@@ -362,6 +381,9 @@ internal static partial class PortraitArt
             case 7:
                 // a full moon over still water, blossom drifting
                 p.Ball(60, 36, 18, 18, 0xFFF8F0E8);
+                p.Ellipse(54, 30, 3, 2.5f, 0xFFE8E0D8);
+                p.Ellipse(66, 42, 4, 3, 0xFFE8E0D8);
+                p.Ellipse(62, 27, 1.6f, 1.3f, 0xFFE8E0D8);
                 p.Rect(0, 120, W, 60, 0xFF2A3A7A);
                 p.Rect(48, 128, 24, 2, Soft(0xFFF8F0E8, 0x90));
                 p.Rect(52, 136, 16, 2, Soft(0xFFF8F0E8, 0x70));
@@ -379,6 +401,8 @@ internal static partial class PortraitArt
                 for (var x = 24; x < 98; x += 12)
                 {
                     p.Poly(0xFF8A3AB8, x, 4, x + 12, 4, x + 6, 30);
+                    p.Hair(x + 6, 5, x + 6, 28, 0xFF6A2A98);
+                    p.Hair(x + 3, 5, x + 5, 18, 0xFFA85AD8);
                 }
 
                 break;
@@ -388,6 +412,9 @@ internal static partial class PortraitArt
                 {
                     p.Poly(0xFF6A2A98, x - 6, y, x, y - h, x + 6, y);
                     p.Line(x, y - h + 4, x - 2, y - 4, 0xFFC89AF0);
+                    // the crystal's facets
+                    p.Hair(x + 0.5f, y - h + 1, x + 2.5f, y, 0xFF4A1A78);
+                    p.Hair(x - 4, y, x - 1, y - (h * 0.45f), 0xFF8A4AC8);
                 }
 
                 for (var i = 0; i < 8; i++)
@@ -405,8 +432,9 @@ internal static partial class PortraitArt
 
                 foreach (var (x, y) in new[] { (20, 30), (96, 24), (104, 80), (14, 90), (60, 12) })
                 {
-                    p.Rect(x - 2, y, 5, 1, Palette.Yellow);
-                    p.Rect(x, y - 2, 1, 5, Palette.Yellow);
+                    var (cx, cy) = (x + 0.5f, y + 0.5f);
+                    p.Poly(Palette.Yellow, cx - 3, cy, cx - 0.5f, cy - 0.5f, cx, cy - 3, cx + 0.5f, cy - 0.5f, cx + 3, cy, cx + 0.5f, cy + 0.5f, cx, cy + 3, cx - 0.5f, cy + 0.5f);
+                    p.Ellipse(cx, cy, 0.6f, 0.6f, Palette.White);
                 }
 
                 break;
@@ -418,9 +446,11 @@ internal static partial class PortraitArt
                     p.Poly(Soft(Palette.Orange, 0xC0), x - 10, 180, x, 120 - (i % 3 * 14), x + 10, 180);
                 }
 
-                foreach (var (x, y) in new[] { (16, 40), (100, 30), (30, 90), (92, 80), (60, 16) })
+                foreach (var (x, y) in new[] { (16, 40), (100, 30), (30, 90), (92, 80), (60, 16), (44, 60), (80, 110) })
                 {
-                    p.Rect(x, y, 2, 2, Palette.Yellow);
+                    // embers glowing as they rise
+                    p.Ellipse(x + 1, y + 1, 2.2f, 2.2f, Soft(Palette.Orange, 0x70));
+                    p.Ellipse(x + 1, y + 1, 1, 1, Palette.Yellow);
                 }
 
                 break;
@@ -432,22 +462,42 @@ internal static partial class PortraitArt
     {
         const int size = 36;
         var portrait = k + 3;
-        // the head moves with the step aside and with most of the lean
-        var dx = (k % 2 == 0 ? 2 : -2) + (int)MathF.Round(EaseLean(k) * 0.8f);
+        // a plate pixel stands for two units, so the figure is drawn for it on the plain grid and halved
+        _grain = 1f;
         var figure = AtEase(k);
-        var head = figure.Crop(24 + dx, 6, size * 2, size * 2);
+        _grain = 0f;
+        const int b = 2;
+        // centred on the face itself, wherever the step aside, the lean and the pose have put it: the skin across the cheeks
+        var skin = PortraitStyle.For(portrait).Skin;
+        var (left, right) = (W, 0);
+        for (var y = 58; y <= 64; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                if (figure[x, y] == skin)
+                {
+                    (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                }
+            }
+        }
+
+        var middle = right >= left ? (left + right + 1) / 2 : W / 2;
+        var (ox, oy) = (middle - size, 6);
         var plate = new PixelCanvas(size, size);
         plate.Rect(0, 0, size, size, Palette.Mix(PortraitStyle.For(portrait).Outfit, 0xFF2E2840, 0.6f));
-        Span<uint> block = stackalloc uint[4];
+        Span<uint> block = stackalloc uint[b * b];
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
-                // the commonest colour of each 2 × 2 block, so outlines and eyes survive the halving
-                block[0] = head[2 * x, 2 * y];
-                block[1] = head[(2 * x) + 1, 2 * y];
-                block[2] = head[2 * x, (2 * y) + 1];
-                block[3] = head[(2 * x) + 1, (2 * y) + 1];
+                // the commonest colour of each block, ink when it has half, so outlines and eyes survive the halving
+                var ink = 0;
+                for (var i = 0; i < b * b; i++)
+                {
+                    block[i] = figure[ox + (b * x) + (i % b), oy + (b * y) + (i / b)];
+                    ink += block[i] == Palette.Ink ? 1 : 0;
+                }
+
                 var pick = block[0];
                 var most = 0;
                 foreach (var candidate in block)
@@ -458,18 +508,28 @@ internal static partial class PortraitArt
                         n += other == candidate ? 1 : 0;
                     }
 
-                    if (n > most || (n == most && candidate == Palette.Ink))
+                    if (n > most)
                     {
                         (most, pick) = (n, candidate);
                     }
                 }
 
-                plate.Set(x, y, pick);
+                plate.Set(x, y, ink * 2 >= b * b ? Palette.Ink : pick);
             }
         }
 
+        figure.Release();
         plate.Frame(0, 0, size, size, Palette.Gold);
         return plate;
+    }
+
+    /// <summary>A small heart <paramref name="w"/> × <paramref name="h"/> units with its corner at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static void Heart(PixelCanvas c, float x, float y, float w, float h, uint colour)
+    {
+        var r = w / 4f;
+        c.Ellipse(x + r + 0.5f, y + r + 0.5f, r + 0.3f, r + 0.3f, colour);
+        c.Ellipse(x + w - r - 0.5f, y + r + 0.5f, r + 0.3f, r + 0.3f, colour);
+        c.Poly(colour, x + 0.6f, y + r + 1.2f, x + w - 0.6f, y + r + 1.2f, x + (w / 2), y + h - 0.5f);
     }
 
     /// <summary>A speech balloon across the screen with its tail pointing down to the left or right speaker.</summary>

@@ -73,13 +73,12 @@ internal static partial class PortraitArt
                 // weak: heavy lids, worried brows, a tear and a small wavering mouth
                 Eyes(c, s, f, lx, rx, top, new EyeHold(LidDrop: f.EyeH / 3, Look: 0));
                 Brows(c, f, lx, rx, browY, -2, brow);
-                c.Rect(lx + 1, top + f.EyeH + 1, 2, 4, Palette.Sky);
-                c[lx + 1, top + f.EyeH + 1] = Palette.White;
+                Drop(c, lx + 2, top + f.EyeH + 1.2f, 1.1f);
                 Wobble(c, HeadX - (f.MouthW / 2), my + 1, f.MouthW, Palette.Dark(s.Skin, 0.55f));
                 // the gloom hanging over the brow
                 for (var i = 0; i < 4; i++)
                 {
-                    c.Line(51 + (i * 6), 37 + (i % 2), 51 + (i * 6), 43 + (i % 2), 0xFF6A7AC8);
+                    c.Stroke(51.5f + (i * 6), 37.5f + (i % 2), 51.5f + (i * 6), 43.5f + (i % 2), 0.6f, 0xFF6A7AC8);
                 }
 
                 break;
@@ -101,19 +100,21 @@ internal static partial class PortraitArt
         }
     }
 
-    /// <summary>Where the lids sit in one column of an eye (u from the inner corner 0 to the outer 1): rows in from the top and from the bottom.</summary>
-    private static (int Top, int Bottom) Lids(EyeCut cut, float u, int h)
+    /// <summary>
+    /// Where the lids sit across an eye (u from the inner corner 0 to the outer 1): how far in from the top and from
+    /// the bottom, in units, each eye cut its own curve.
+    /// </summary>
+    private static (float Top, float Bottom) Lids(EyeCut cut, float u, int h)
     {
         var e = MathF.Abs((2 * u) - 1);
-        static int R(float v) => (int)MathF.Round(v);
         return cut switch
         {
-            EyeCut.Round or EyeCut.Sparkle => (R(e * e * 3f), R(e * e * 2.5f)),
-            EyeCut.Almond => (R(e * 2.4f), R(e * 2.6f)),
-            EyeCut.Sharp or EyeCut.Slit => (R((1 - u) * 2.5f) + (u > 0.9f ? 1 : 0), R(u * u * 4f) + (u < 0.12f ? 1 : 0)),
-            EyeCut.Droopy => (R(u * u * 3f) + (u < 0.12f ? 1 : 0), R((1 - u) * (1 - u) * 2.5f)),
-            EyeCut.Narrow => (2 + R(e * 1.5f), R(e * 2f)),
-            _ => (R((1 - MathF.Sqrt(1 - (e * e))) * h / 2f), R((1 - MathF.Sqrt(1 - (e * e))) * h / 2f)),
+            EyeCut.Round or EyeCut.Sparkle => (e * e * 3f, e * e * 2.5f),
+            EyeCut.Almond => (e * 2.4f, e * 2.6f),
+            EyeCut.Sharp or EyeCut.Slit => (((1 - u) * 2.5f) + (u > 0.9f ? (u - 0.9f) * 10f : 0f), (u * u * 4f) + (u < 0.12f ? 1f - (u / 0.12f) : 0f)),
+            EyeCut.Droopy => ((u * u * 3f) + (u < 0.12f ? 1f - (u / 0.12f) : 0f), (1 - u) * (1 - u) * 2.5f),
+            EyeCut.Narrow => (2 + (e * 1.5f), e * 2f),
+            _ => ((1 - MathF.Sqrt(1 - (e * e))) * h / 2f, (1 - MathF.Sqrt(1 - (e * e))) * h / 2f),
         };
     }
 
@@ -126,112 +127,167 @@ internal static partial class PortraitArt
         }
     }
 
+    /// <summary>
+    /// One open eye at the fine grain: the white with the lid's shadow on it, an iris in two tones with a dark rim,
+    /// the pupil, two lights, the upper lid's ink heavier toward the outer corner, lashes and the lower lid.
+    /// </summary>
     private static void Eye(PixelCanvas c, PortraitStyle s, PortraitFace f, int x0, int top, bool right, EyeHold hold)
     {
+        var g = Grain;
         var w = f.EyeW;
         var h = f.EyeH + (hold.Wide ? 2 : 0);
         var t0 = top - (hold.Wide ? 1 : 0);
-        var spanTop = new int[w];
-        var spanBottom = new int[w];
-        for (var i = 0; i < w; i++)
-        {
-            var u = i / (float)(w - 1);
-            var (t, b) = Lids(hold.Wide && f.Eye == EyeCut.Narrow ? EyeCut.Almond : f.Eye, u, h);
-            t += hold.LidDrop + (hold.Cross ? (int)MathF.Round((1 - u) * 3.5f) : 0);
-            var x = right ? x0 + i : x0 + w - 1 - i;
-            spanTop[x - x0] = t0 + t;
-            spanBottom[x - x0] = t0 + h - 1 - b;
-        }
+        var cut = hold.Wide && f.Eye == EyeCut.Narrow ? EyeCut.Almond : f.Eye;
+        float U(float ux) => right ? Math.Clamp((ux - x0) / w, 0f, 1f) : Math.Clamp(1f - ((ux - x0) / w), 0f, 1f);
+        float TopAt(float u) => t0 + Lids(cut, u, h).Top + hold.LidDrop + (hold.Cross ? (1 - u) * 3.5f : 0f);
+        float BottomAt(float u) => t0 + h - Lids(cut, u, h).Bottom;
 
         var iris = s.Eyes;
-        var cx = x0 + ((w - 1) / 2f) + (hold.Look * 0.5f);
-        var cy = t0 + (h * 0.56f);
+        var cx = x0 + (w / 2f) + (hold.Look * 0.5f);
+        var cy = t0 + 0.5f + (h * 0.56f);
         var irx = w * 0.36f * hold.Iris;
         var iry = h * 0.5f * hold.Iris;
         var plain = f.Eye == EyeCut.Plain;
-        for (var x = x0; x < x0 + w; x++)
+        var slit = f.Eye == EyeCut.Slit;
+        var white = Palette.White;
+        var lidShade = Palette.Mix(Palette.White, Palette.Dark(s.Skin, 0.45f), 0.45f);
+        var (irisDark, irisLight, irisRim, pupil) = (Palette.Dark(iris, 0.35f), Palette.Light(iris, 0.45f), Palette.Dark(iris, 0.6f), slit ? Palette.Ink : Palette.Dark(iris, 0.72f));
+        for (var py = (int)MathF.Floor(t0 * g); py <= (int)MathF.Ceiling((t0 + h) * g); py++)
         {
-            for (var y = spanTop[x - x0]; y <= spanBottom[x - x0]; y++)
+            var uy = (py + 0.5f) / g;
+            for (var px = (int)MathF.Floor(x0 * g); px < (int)MathF.Ceiling((x0 + w) * g); px++)
             {
-                var dx = (x - cx) / irx;
-                var dy = (y - cy) / iry;
-                var inIris = (dx * dx) + (dy * dy) <= 1f;
-                uint px;
+                var ux = (px + 0.5f) / g;
+                var u = U(ux);
+                var ty = TopAt(u);
+                if (uy < ty || uy > BottomAt(u))
+                {
+                    continue;
+                }
+
+                var dx = (ux - cx) / irx;
+                var dy = (uy - cy) / iry;
+                var d = (dx * dx) + (dy * dy);
+                var underLid = uy < ty + 1.1f;
+                uint colour;
                 if (plain)
                 {
-                    px = Palette.Dark(iris, 0.55f);
+                    colour = uy > cy + (iry * 0.3f) ? Palette.Dark(iris, 0.4f) : Palette.Dark(iris, 0.6f);
                 }
-                else if (!inIris)
+                else if (d > 1f)
                 {
-                    px = Palette.White;
+                    colour = underLid ? lidShade : white;
                 }
                 else
                 {
-                    var depth = (y - (cy - iry)) / (2 * iry);
-                    px = depth < 0.35f ? Palette.Dark(iris, 0.4f) : depth > 0.75f ? Palette.Light(iris, 0.4f) : iris;
-                    var pdx = (x - cx) / (irx * (f.Eye == EyeCut.Slit ? 0.2f : 0.5f));
-                    var pdy = (y - cy) / (iry * 0.55f);
+                    var depth = (uy - (cy - iry)) / (2 * iry);
+                    colour = d > 0.72f ? irisRim : depth < 0.42f || underLid ? irisDark : depth > 0.68f ? irisLight : iris;
+                    if (f.Iris == IrisMark.Ring && d > 0.36f && d < 0.5f && !underLid)
+                    {
+                        colour = Palette.Light(colour, 0.3f);
+                    }
+                    else if (f.Iris == IrisMark.Rays && d > 0.3f && d <= 0.72f && ((MathF.Atan2(dy, dx) / MathF.PI * 5f) + 10f) % 1f < 0.22f)
+                    {
+                        colour = Palette.Dark(colour, 0.25f);
+                    }
+
+                    var pdx = (ux - cx) / (irx * (slit ? 0.2f : 0.46f));
+                    var pdy = (uy - cy) / (iry * (slit ? 0.8f : 0.52f));
                     if ((pdx * pdx) + (pdy * pdy) <= 1f)
                     {
-                        px = f.Eye == EyeCut.Slit ? Palette.Ink : Palette.Dark(iris, 0.7f);
+                        colour = pupil;
                     }
                 }
 
-                c.Set(x, y, px);
+                c.PutPixel(px, py, colour);
             }
         }
 
-        // light in the eye: a big catch-light on the inner upper side, a small one below; a star for the starry-eyed
-        var hx = (int)MathF.Round(cx - (irx * 0.35f));
-        var hy = (int)MathF.Round(cy - (iry * 0.45f));
-        if (hy >= spanTop[Math.Clamp(hx - x0, 0, w - 1)])
+        // light in the eye: a big catch-light on the upper inner side and a small one low on the other; a star for the starry-eyed
+        var hx = cx - (irx * 0.38f * (right ? 1 : -1));
+        var hy = cy - (iry * 0.4f);
+        if (hy - 0.5f >= TopAt(U(hx)))
         {
-            c.Rect(hx - 1, hy - 1, 2, 2, Palette.White);
+            c.Ellipse(hx, hy, MathF.Max(0.75f, irx * 0.32f), MathF.Max(0.8f, iry * 0.24f), white);
         }
 
         if (f.Eye == EyeCut.Sparkle && !hold.Wide)
         {
-            var sx = (int)MathF.Round(cx + (irx * 0.35f));
-            var sy = (int)MathF.Round(cy + (iry * 0.3f));
-            c[sx, sy] = Palette.White;
-            // the star's arms solid, so the face laid on the body matches it pixel for pixel
-            var glint = Palette.Light(iris, 0.7f);
-            c[sx - 1, sy] = glint;
-            c[sx + 1, sy] = glint;
-            c[sx, sy - 1] = glint;
+            var (sx, sy) = (cx + (irx * 0.35f * (right ? 1 : -1)), cy + (iry * 0.32f));
+            var glint = Palette.Light(iris, 0.75f);
+            c.Hair(sx - 1.1f, sy, sx + 1.1f, sy, glint);
+            c.Hair(sx, sy - 1.2f, sx, sy + 1.1f, glint);
+            c.Ellipse(sx, sy, 0.5f, 0.5f, white);
         }
         else if (!plain)
         {
-            c[(int)MathF.Round(cx + (irx * 0.4f)), (int)MathF.Round(cy + (iry * 0.45f))] = Palette.White;
+            c.Ellipse(cx + (irx * 0.42f * (right ? 1 : -1)), cy + (iry * 0.42f), 0.45f, 0.45f, white);
         }
-
-        // the upper lid: a two-row line of ink, with a flick at the outer corner for lashes
-        for (var x = x0; x < x0 + w; x++)
+        else
         {
-            var y = spanTop[x - x0];
-            c.Set(x, y - 1, Palette.Ink);
-            c.Set(x, y, Palette.Ink);
+            c.Ellipse(cx - 0.6f, cy - (iry * 0.2f), 0.5f, 0.6f, white);
         }
 
-        var outer = right ? x0 + w - 1 : x0;
-        var d = right ? 1 : -1;
-        var oy = spanTop[outer - x0];
-        c.Set(outer + d, oy, Palette.Ink);
+        // the upper lid: ink following the lid's curve, thin at the inner corner and heaviest at the outer
+        var sharp = f.Eye is EyeCut.Sharp or EyeCut.Slit;
+        for (var px = (int)MathF.Floor(x0 * g); px < (int)MathF.Ceiling((x0 + w) * g); px++)
+        {
+            var ux = (px + 0.5f) / g;
+            var u = U(ux);
+            var thick = 0.55f + (u * (sharp ? 1.2f : 0.9f));
+            var ty = TopAt(u);
+            c.Rect(px / g, ty - thick, 1 / g, thick + 0.3f, Palette.Ink);
+        }
+
+        var d0 = right ? 1 : -1;
+        var outer = right ? x0 + w : x0;
+        var oy = TopAt(1f);
+        var flick = cut switch { EyeCut.Sharp or EyeCut.Slit => -1.1f, EyeCut.Droopy => 0.6f, _ => -0.4f };
+        c.Taper(outer - (d0 * 0.6f), oy - 0.6f, 0.7f, outer + (d0 * 1.1f), oy + flick, 0.25f, Palette.Ink);
         if (f.Lashes)
         {
-            c.Set(outer + d, oy - 1, Palette.Ink);
-            c.Set(outer + (2 * d), oy - 2, Palette.Ink);
+            // two or three lashes sweeping out from the outer third of the lid
+            var lashes = f.Eye is EyeCut.Round or EyeCut.Sparkle ? 3 : 2;
+            for (var i = 0; i < lashes; i++)
+            {
+                var u = 0.92f - (i * 0.17f);
+                var lx = right ? x0 + (u * w) : x0 + w - (u * w);
+                var ly = TopAt(u) - 0.9f;
+                c.Taper(lx, ly, 0.32f, lx + (d0 * (1.0f - (i * 0.2f))), ly - 1.1f + (i * 0.25f) + (cut == EyeCut.Droopy ? 0.5f : 0f), 0.08f, Palette.Ink);
+            }
         }
 
-        // the lower lid, faint, under the middle of the eye
+        // the lower lid, a single pixel under the outer part of the eye, with a tick of ink at the corner for lashes
         var lower = Palette.Dark(s.Skin, 0.35f);
-        for (var i = 1; i < w - 1; i++)
+        for (var px = (int)MathF.Floor(x0 * g); px < (int)MathF.Ceiling((x0 + w) * g); px++)
         {
-            var x = right ? x0 + i : x0 + w - 1 - i;
-            if (i > w / 4 || f.Eye is EyeCut.Droopy)
+            var u = U((px + 0.5f) / g);
+            if (u > (f.Eye is EyeCut.Droopy ? 0.1f : 0.3f) && u < 0.96f)
             {
-                c.Set(x, spanBottom[x - x0] + 1, lower);
+                c.PutPixel(px, (int)MathF.Floor((BottomAt(u) + 0.35f) * g), lower);
             }
+        }
+
+        if (f.Lashes)
+        {
+            var by = BottomAt(0.9f);
+            c.Hair(outer - (d0 * 1.2f), by, outer - (d0 * 0.1f), by - 0.6f, Palette.Ink);
+        }
+    }
+
+    /// <summary>A quadratic curve from (x0, y0) bending toward (xc, yc) to (x1, y1), a stroke thickest in its middle.</summary>
+    private static void Curve(PixelCanvas c, float x0, float y0, float xc, float yc, float x1, float y1, float rEnd, float rMid, uint colour)
+    {
+        const int steps = 10;
+        var (px, py, pr) = (x0, y0, rEnd);
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var (a, b, m) = ((1 - t) * (1 - t), 2 * (1 - t) * t, t * t);
+            var (x, y) = ((a * x0) + (b * xc) + (m * x1), (a * y0) + (b * yc) + (m * y1));
+            var r = rEnd + ((rMid - rEnd) * MathF.Sin(t * MathF.PI));
+            c.Taper(px, py, pr, x, y, r, colour);
+            (px, py, pr) = (x, y, r);
         }
     }
 
@@ -241,35 +297,25 @@ internal static partial class PortraitArt
         var w = f.EyeW;
         var amp = f.Eye switch { EyeCut.Sparkle or EyeCut.Round => 4f, EyeCut.Narrow => 2f, EyeCut.Plain => 3f, _ => 3f };
         var tilt = f.Eye switch { EyeCut.Sharp or EyeCut.Slit => -1.5f, EyeCut.Droopy => 1.5f, _ => 0f };
-        var baseY = top + (f.EyeH / 2) + 2;
-        for (var i = 0; i < w; i++)
-        {
-            var u = i / (float)(w - 1);
-            var x = right ? x0 + i : x0 + w - 1 - i;
-            var y = (int)MathF.Round(baseY - (MathF.Sin(u * MathF.PI) * amp) + (u * tilt));
-            c.Set(x, y, Palette.Ink);
-            c.Set(x, y + 1, Palette.Ink);
-        }
-
+        var baseY = top + (f.EyeH / 2) + 2.5f;
+        float X(float u) => right ? x0 + 0.5f + (u * (w - 1)) : x0 + w - 0.5f - (u * (w - 1));
+        Curve(c, X(0), baseY, X(0.5f), baseY - (amp * 2f) + (tilt * 0.5f), X(1), baseY + tilt, 0.4f, 0.75f, Palette.Ink);
         if (f.Lashes)
         {
-            var outer = right ? x0 + w - 1 : x0;
-            c.Set(outer + (right ? 1 : -1), (int)MathF.Round(baseY + tilt) - 1, Palette.Ink);
+            var d = right ? 1 : -1;
+            c.Taper(X(1), baseY + tilt, 0.45f, X(1) + (d * 1.3f), baseY + tilt - 1.1f, 0.1f, Palette.Ink);
         }
     }
 
     /// <summary>A squeezed-shut eye, drawn as a chevron pointing at the nose.</summary>
     private static void Squeezed(PixelCanvas c, int x, int top, int w, int h, bool right)
     {
-        var tipX = right ? x : x + w - 1;
-        var backX = right ? x + w - 1 : x;
-        var mid = top + (h / 2);
-        var reach = Math.Max(3, h / 2);
-        c.Line(backX, mid - reach + 1, tipX, mid, Palette.Ink);
-        c.Line(tipX, mid, backX, mid + reach - 1, Palette.Ink);
-        var d = right ? 1 : -1;
-        c.Line(backX, mid - reach + 2, tipX - d, mid, Palette.Ink);
-        c.Line(tipX - d, mid, backX, mid + reach - 2, Palette.Ink);
+        var tipX = right ? x + 0.5f : x + w - 0.5f;
+        var backX = right ? x + w - 0.5f : x + 0.5f;
+        var mid = top + (h / 2f) + 0.5f;
+        var reach = Math.Max(3, h / 2) - 0.5f;
+        c.Taper(backX, mid - reach, 0.35f, tipX, mid, 0.7f, Palette.Ink);
+        c.Taper(tipX, mid, 0.7f, backX, mid + reach, 0.35f, Palette.Ink);
     }
 
     /// <summary>Both brows; a positive tilt lowers the inner ends (stern), a negative one raises them (soft).</summary>
@@ -279,161 +325,186 @@ internal static partial class PortraitArt
         Brow(c, f, rx, y, tilt, true, colour);
     }
 
+    /// <summary>A brow as a tapering stroke: each cut its own length, arch and weight, heavier at the inner end.</summary>
     private static void Brow(PixelCanvas c, PortraitFace f, int x0, int y, int tilt, bool right, uint colour)
     {
         var w = f.EyeW + (f.Brow is BrowCut.Thick or BrowCut.Angled ? 1 : 0);
         var from = f.Brow is BrowCut.Short or BrowCut.Faint ? w / 4 : 0;
         var to = f.Brow is BrowCut.Short ? w - (w / 4) : f.Brow is BrowCut.Faint ? w - 1 : w;
-        var rows = f.Brow is BrowCut.Thick or BrowCut.Short or BrowCut.Angled ? 2 : 1;
-        for (var i = from; i < to; i++)
+        var (rIn, rOut) = f.Brow switch
         {
-            var u = i / (float)Math.Max(1, w - 1);
+            BrowCut.Thick => (0.95f, 0.5f),
+            BrowCut.Angled => (0.85f, 0.35f),
+            BrowCut.Short => (0.8f, 0.55f),
+            BrowCut.Arched => (0.55f, 0.25f),
+            BrowCut.Faint => (0.4f, 0.2f),
+            _ => (0.45f, 0.2f),
+        };
+        (float X, float Y) At(float i)
+        {
+            var u = i / Math.Max(1, w - 1);
             var lift = f.Brow switch
             {
                 BrowCut.Arched => MathF.Sin(u * MathF.PI) * 2f,
                 BrowCut.Angled => u * 2f,
                 _ => MathF.Sin(u * MathF.PI) * 0.8f,
             };
-            var yy = (int)MathF.Round(y - lift + (tilt * (1 - u)) - (tilt * u * 0.3f));
+            var yy = y + 0.7f - lift + (tilt * (1 - u)) - (tilt * u * 0.3f);
             var x = right ? x0 + i - (w - f.EyeW) : x0 + f.EyeW - 1 - i + (w - f.EyeW);
-            for (var r = 0; r < rows; r++)
-            {
-                c.Set(x, yy + r, colour);
-            }
+            return (x + 0.5f, yy);
+        }
+
+        var last = At(from);
+        var span = Math.Max(1f, to - 1 - from);
+        for (var i = from + 0.5f; i <= to - 1 + 0.01f; i += 0.5f)
+        {
+            var p = At(i);
+            var r0 = rIn + ((rOut - rIn) * ((i - 0.5f - from) / span));
+            var r1 = rIn + ((rOut - rIn) * ((i - from) / span));
+            c.Taper(last.X, last.Y, r0, p.X, p.Y, r1, colour);
+            last = p;
         }
     }
 
     private static void CalmMouth(PixelCanvas c, PortraitStyle s, PortraitFace f, int y)
     {
         var m = Palette.Dark(s.Skin, 0.55f);
-        var half = f.MouthW / 2;
+        var half = f.MouthW / 2f;
+        var x = HeadX + 0.5f;
+        var my = y + 0.5f;
         switch (f.Mouth)
         {
             case MouthCut.Cat:
-                foreach (var (dx, dy) in new[] { (-3, -1), (-2, 0), (-1, 0), (0, -1), (1, 0), (2, 0), (3, -1) })
-                {
-                    c.Set(HeadX + dx, y + dy, m);
-                }
-
+                Curve(c, x - 3.2f, my - 1f, x - 1.6f, my + 1.4f, x, my - 0.4f, 0.22f, 0.38f, m);
+                Curve(c, x, my - 0.4f, x + 1.6f, my + 1.4f, x + 3.2f, my - 1f, 0.22f, 0.38f, m);
                 break;
             case MouthCut.Smirk:
-                c.Line(HeadX - half, y, HeadX + half - 1, y - 2, Palette.Dark(s.Skin, 0.6f));
-                c.Set(HeadX + half, y - 3, Palette.Dark(s.Skin, 0.45f));
-                c.Rect(HeadX + 1, y, 1, 2, Palette.White);
+                Curve(c, x - half, my + 0.2f, x + 0.5f, my + 0.8f, x + half, my - 2.4f, 0.22f, 0.45f, Palette.Dark(s.Skin, 0.6f));
+                c.Poly(Palette.White, x + 0.6f, my + 0.3f, x + 1.7f, my, x + 1.1f, my + 1.7f);
                 break;
             case MouthCut.Flat:
-                c.Line(HeadX - half, y, HeadX + half, y, m);
+                Curve(c, x - half, my + 0.2f, x, my - 0.2f, x + half, my + 0.2f, 0.25f, 0.35f, m);
                 break;
             case MouthCut.Fang:
-                c.Line(HeadX - half + 1, y, HeadX + half - 1, y, m);
-                c.Set(HeadX - half, y - 1, m);
-                c.Set(HeadX + half, y - 1, m);
-                c.Rect(HeadX + half - 3, y + 1, 1, 2, Palette.White);
-                c.Set(HeadX + half - 2, y + 1, Palette.LightGrey);
+                Curve(c, x - half, my - 0.9f, x, my + 1.1f, x + half, my - 0.9f, 0.22f, 0.4f, m);
+                c.Poly(Palette.White, x + half - 3.1f, my + 0.45f, x + half - 1.7f, my + 0.2f, x + half - 2.5f, my + 2.1f);
+                c.Hair(x + half - 2.5f, my + 2.1f, x + half - 1.7f, my + 0.3f, Palette.LightGrey);
                 break;
             case MouthCut.Grin:
-                c.Line(HeadX - half + 1, y + 1, HeadX + half - 1, y + 1, m);
-                c.Set(HeadX - half, y, m);
-                c.Set(HeadX + half, y, m);
-                c.Set(HeadX - half - 1, y - 1, m);
-                c.Set(HeadX + half + 1, y - 1, m);
+                Curve(c, x - half - 1.2f, my - 1.3f, x, my + 2.6f, x + half + 1.2f, my - 1.3f, 0.25f, 0.5f, m);
                 break;
             case MouthCut.Lips:
-                c.Ellipse(HeadX, y, half, 1.2f, 0xFFC84A6A);
-                c.Line(HeadX - half + 1, y, HeadX + half - 1, y, 0xFF8A2A4A);
-                c.Set(HeadX - 1, y - 1, Palette.Light(0xFFC84A6A, 0.5f));
+                c.Ellipse(x, my, half, 1.35f, 0xFFC84A6A);
+                c.Ellipse(x, my + 0.45f, half - 0.6f, 0.8f, Palette.Light(0xFFC84A6A, 0.15f));
+                Curve(c, x - half + 0.4f, my, x, my + 0.5f, x + half - 0.4f, my, 0.2f, 0.3f, 0xFF8A2A4A);
+                c.Ellipse(x - 1.2f, my + 0.75f, 0.7f, 0.35f, Palette.Light(0xFFC84A6A, 0.6f));
                 break;
             case MouthCut.Tiny:
-                c.Line(HeadX - 1, y, HeadX + 1, y, m);
+                Curve(c, x - 1.3f, my - 0.2f, x, my + 0.7f, x + 1.3f, my - 0.2f, 0.22f, 0.32f, m);
                 break;
             default:
-                c.Line(HeadX - half + 1, y, HeadX + half - 1, y, m);
-                c.Set(HeadX - half, y - 1, m);
-                c.Set(HeadX + half, y - 1, m);
+                Curve(c, x - half, my - 0.9f, x, my + 1.2f, x + half, my - 0.9f, 0.22f, 0.42f, m);
                 break;
         }
     }
 
     private static void SlyMouth(PixelCanvas c, PortraitFace f, int y)
     {
+        var x = HeadX + 0.5f;
+        var my = y + 0.5f;
         if (f.Mouth == MouthCut.Cat)
         {
             // a cat's smile pulled up on one side
-            foreach (var (dx, dy) in new[] { (-4, 0), (-3, 0), (-2, 1), (-1, 1), (0, 0), (1, 0), (2, -1), (3, -2), (4, -3) })
-            {
-                c.Set(HeadX + dx, y + dy, Palette.Ink);
-            }
-
+            Curve(c, x - 4f, my, x - 1.5f, my + 2f, x, my, 0.25f, 0.4f, Palette.Ink);
+            Curve(c, x, my, x + 2.2f, my + 0.6f, x + 4f, my - 3f, 0.25f, 0.4f, Palette.Ink);
             return;
         }
 
-        c.Line(HeadX - 5, y + 1, HeadX + 4, y, Palette.Ink);
-        c.Line(HeadX + 4, y, HeadX + 6, y - 2, Palette.Ink);
-        c.Rect(HeadX + 1, y + 1, 1, 2, Palette.White);
-        c.Rect(HeadX - 3, y + 1, 1, 2, Palette.White);
+        Curve(c, x - 5f, my + 1f, x + 1f, my + 1.4f, x + 4f, my, 0.3f, 0.5f, Palette.Ink);
+        c.Taper(x + 4f, my, 0.4f, x + 6f, my - 2f, 0.2f, Palette.Ink);
+        c.Poly(Palette.White, x + 0.6f, my + 1.3f, x + 1.8f, my + 1.2f, x + 1.2f, my + 2.9f);
+        c.Poly(Palette.White, x - 3.4f, my + 1.3f, x - 2.2f, my + 1.3f, x - 2.8f, my + 2.8f);
     }
 
-    /// <summary>An open laughing mouth as wide as the character's own, teeth on top and the tongue below.</summary>
+    /// <summary>An open laughing mouth as wide as the character's own: an ink rim, teeth on top and the tongue below.</summary>
     private static void OpenMouth(PixelCanvas c, PortraitFace f, int y, int width, int depth)
     {
-        var half = width / 2;
-        var lift = f.Mouth == MouthCut.Cat ? 1 : 0;
-        for (var i = -half; i <= half; i++)
+        var g = Grain;
+        var half = (width / 2f) + 0.5f;
+        var x = HeadX + 0.5f;
+        var lift = f.Mouth == MouthCut.Cat ? 1.2f : 0f;
+        var topY = y - 0.6f;
+        float Top(float u) => topY - (lift * u * u) + (f.Mouth == MouthCut.Grin ? u * u * -0.8f : 0f);
+        float Bottom(float u) => topY + 0.4f + (MathF.Sqrt(Math.Max(0, 1 - (u * u))) * depth);
+        var rim = 0.45f;
+        var fang = f.Mouth is MouthCut.Fang or MouthCut.Smirk or MouthCut.Grin;
+        for (var py = (int)MathF.Floor((topY - lift - 1.5f) * g); py <= (int)MathF.Ceiling((topY + depth + 1.5f) * g); py++)
         {
-            var u = MathF.Abs(i) / Math.Max(1f, half);
-            var bottom = y - 1 + (int)MathF.Round(MathF.Sqrt(Math.Max(0, 1 - (u * u))) * depth);
-            var topRow = y - 1 - (u > 0.7f ? lift : 0);
-            for (var yy = topRow; yy <= bottom; yy++)
+            var uy = (py + 0.5f) / g;
+            for (var px = (int)MathF.Floor((x - half - 1) * g); px <= (int)MathF.Ceiling((x + half + 1) * g); px++)
             {
-                c.Set(HeadX + i, yy, yy == bottom ? Palette.Ink : yy > bottom - 2 && u < 0.5f ? Tongue : MouthInside);
-            }
+                var ux = (px + 0.5f) / g;
+                var uo = MathF.Abs(ux - x) / (half + rim);
+                if (uo > 1f || uy < Top(uo) - rim || uy > Bottom(uo) + rim)
+                {
+                    continue;
+                }
 
-            c.Set(HeadX + i, topRow - 1, Palette.Ink);
+                var u = MathF.Abs(ux - x) / half;
+                uint colour;
+                if (u > 1f || uy < Top(u) || uy > Bottom(u))
+                {
+                    colour = Palette.Ink;
+                }
+                else
+                {
+                    var tx = (ux - x) / (half * 0.6f);
+                    var tyv = (uy - Bottom(0) + 0.6f) / (depth * 0.45f);
+                    colour = (tx * tx) + (tyv * tyv) <= 1f ? Tongue : MouthInside;
+                    if (!fang && uy < Top(u) + 0.9f && u < 0.85f)
+                    {
+                        colour = Palette.White;
+                    }
+                }
+
+                c.PutPixel(px, py, colour);
+            }
         }
 
-        c.Set(HeadX - half - 1, y - 1 - lift, Palette.Ink);
-        c.Set(HeadX + half + 1, y - 1 - lift, Palette.Ink);
         if (f.Mouth == MouthCut.Lips)
         {
-            c.Line(HeadX - half, y - 2, HeadX + half, y - 2, 0xFFC84A6A);
+            Curve(c, x - half, topY - 0.6f, x, topY - 1.1f, x + half, topY - 0.6f, 0.3f, 0.45f, 0xFFC84A6A);
         }
 
-        if (f.Mouth is MouthCut.Fang or MouthCut.Smirk or MouthCut.Grin)
+        if (fang)
         {
-            // a fang in the upper row
-            c.Rect(HeadX + half - 2, y - 1, 2, 2, Palette.White);
-            c.Set(HeadX + half - 2, y + 1, Palette.White);
+            // a fang in the upper row, two for the grinning
+            c.Poly(Palette.White, x + half - 2.6f, Top(0.6f), x + half - 0.9f, Top(0.8f), x + half - 1.9f, Top(0.7f) + 2.2f);
             if (f.Mouth == MouthCut.Grin)
             {
-                c.Rect(HeadX - half + 1, y - 1, 2, 2, Palette.White);
+                c.Poly(Palette.White, x - half + 2.6f, Top(0.6f), x - half + 0.9f, Top(0.8f), x - half + 1.9f, Top(0.7f) + 2.2f);
             }
         }
-        else
-        {
-            c.Rect(HeadX - half + 1, y - 1, width - 2, 1, Palette.White);
-        }
-
     }
 
     /// <summary>Clenched teeth the width of the mouth; the fanged show their fangs.</summary>
     private static void Teeth(PixelCanvas c, PortraitFace f, int y)
     {
+        var px = 1 / Grain;
         var w = Math.Max(8, f.MouthW + 3);
         var x = HeadX - (w / 2);
         c.Rect(x, y - 2, w, 5, Palette.Ink);
-        c.Rect(x + 1, y - 1, w - 2, 3, Palette.White);
-        c.Rect(x + 1, y, w - 2, 1, Palette.LightGrey);
+        c.Rect(x + (2 * px), y - 2 + (2 * px), w - (4 * px), 5 - (4 * px), Palette.White);
+        c.Rect(x + (2 * px), y + 0.4f, w - (4 * px), px, Palette.LightGrey);
         for (var i = x + 3; i < x + w - 2; i += 3)
         {
-            c.Rect(i, y - 1, 1, 3, Palette.LightGrey);
+            c.Rect(i, y - 2 + (2 * px), px, 5 - (4 * px), Palette.LightGrey);
         }
 
         if (f.Mouth is MouthCut.Fang or MouthCut.Grin or MouthCut.Smirk)
         {
-            c.Set(x + 1, y + 1, Palette.White);
-            c.Set(x + w - 2, y + 1, Palette.White);
-            c.Set(x + 1, y + 2, Palette.White);
-            c.Set(x + w - 2, y + 2, Palette.White);
+            c.Poly(Palette.White, x + 0.6f, y + 0.9f, x + 2f, y + 0.9f, x + 1.2f, y + 3.3f);
+            c.Poly(Palette.White, x + w - 0.6f, y + 0.9f, x + w - 2f, y + 0.9f, x + w - 1.2f, y + 3.3f);
         }
     }
 }

@@ -9,7 +9,8 @@ internal static partial class PortraitArt
     /// <summary>A seventh face the talk never asks for, kept for the capture pictures.</summary>
     private const int Wink = 6;
 
-    private static void DrawHead(PixelCanvas c, PortraitStyle s, int portrait, int face)
+    /// <summary>The head without its expression, finished with its rim light and outline; the eyes, brows and mouth go inside it after.</summary>
+    private static void DrawHead(PixelCanvas c, PortraitStyle s, int portrait)
     {
         var skin = s.Skin;
         // ears first so the side hair can fall over them; the navigator's are pointed like a spirit's
@@ -22,43 +23,54 @@ internal static partial class PortraitArt
         {
             c.Ball(37, 54, 3.5f, 5, skin);
             c.Ball(83, 54, 3.5f, 5, skin);
+            // the fold inside each ear
+            c.Hair(37.2f, 51.5f, 37.8f, 56.5f, Palette.Dark(skin, 0.25f));
+            c.Hair(82.8f, 51.5f, 82.2f, 56.5f, Palette.Dark(skin, 0.3f));
         }
 
         c.Ellipse(HeadX, 45, 22, 21, skin);
         c.Ellipse(HeadX, 55, s.Female ? 18 : 19, 16, skin);
-        c.Shade(0.12f, (x, y) => x > 76 && y > 40);
+        // the far cheek and the jaw turn away from the light: a crescent of shade round the lit part of the face
+        var turn = Canvas();
+        turn.Rect(30, 36, 60, 40, Palette.Ink);
+        turn.Cut(HeadX - 3, 50, 19.5f, 19.5f);
+        c.ShadeMask(0.12f, turn);
+        turn.Release();
 
-        var hair = new PixelCanvas(W, H);
-        FrontHair(hair, s, portrait);
-        hair.Shade(0.22f, (x, y) => x - 60 > 30 - ((y - 20) * 0.4f));
-        hair.Shade(-0.25f, (x, y) => y < 30 && x < 58 && x > 40);
-        c.Blit(hair, 0, 0);
-        // a band of shine across the crown
-        for (var x = 43; x <= 55; x++)
+        // the fringe casts a soft band of shade on the forehead
+        var cap = HairCap(portrait);
+        var shade = Canvas();
+        var dropped = new float[cap.Length];
+        for (var i = 0; i < cap.Length; i++)
         {
-            c.Set(x, 27 - ((x - 43) / 4), Palette.Light(s.Hair, 0.55f));
+            dropped[i] = cap[i] + (i % 2 == 1 ? 1.6f : 0.6f);
         }
 
+        shade.Poly(Palette.Dark(skin, 0.14f), dropped);
+        c.PaintOver(shade, skin);
+        shade.Release();
+
+        var hair = Canvas();
+        FrontHair(hair, s, portrait);
+        hair.ShadeRight(0.22f, 90, 20, -0.4f);
+        hair.ShadeBox(-0.25f, 40, float.NegativeInfinity, 58, 30);
+        var marks = Canvas();
+        HairMarks(marks, s, portrait);
+        hair.PaintInside(marks);
+        marks.Release();
+        Lay(c, hair);
+        // the tip of the nose, a touch of shade
+        c.Hair(HeadX + 0.9f, 59.2f, HeadX + 0.3f, 60.4f, Palette.Dark(skin, 0.22f));
+
         Headwear(c, s, portrait);
-        Expression(c, s, portrait, face);
-        c.RimLight();
-        c.Outline();
+        c.RimLight(Edge);
+        c.Outline(width: Edge);
     }
 
     private static void FrontHair(PixelCanvas h, PortraitStyle s, int portrait)
     {
         var hair = s.Hair;
-        // the cap of the hair: an arc over the crown closed by a fringe of points above the eyes
-        var pts = new List<int>();
-        for (var a = 200; a >= -20; a -= 10)
-        {
-            var r = a * MathF.PI / 180;
-            pts.Add(HeadX + (int)MathF.Round(26 * MathF.Cos(r)));
-            pts.Add(44 - (int)MathF.Round(24 * MathF.Sin(r)));
-        }
-
-        pts.AddRange(FringeEdge(PortraitFace.For(portrait).Hairline));
-        h.Poly(hair, [.. pts]);
+        h.Poly(hair, HairCap(portrait));
         // side locks framing the face
         var side = s.Female ? 68 : 58;
         h.Poly(hair, 34, 40, 42, 42, 40, side, 35, side + 4);
@@ -95,6 +107,67 @@ internal static partial class PortraitArt
             // a stubborn tuft on top
             h.Poly(hair, 58, 22, 62, 8, 70, 4, 64, 14, 64, 22);
         }
+    }
+
+    /// <summary>
+    /// Strands from the crown to each point of the fringe and a broken band of shine round the crown, kept inside the
+    /// hair when laid on it.
+    /// </summary>
+    private static void HairMarks(PixelCanvas m, PortraitStyle s, int portrait)
+    {
+        if (!FineGrain)
+        {
+            return;
+        }
+
+        var strand = Palette.Dark(s.Hair, 0.3f);
+        var edge = FringeEdge(PortraitFace.For(portrait).Hairline);
+        for (var i = 0; i + 1 < edge.Length; i += 2)
+        {
+            var (x, y) = (edge[i] + 0.5f, edge[i + 1] + 0.5f);
+            if (y > 38 && x > 36 && x < 84)
+            {
+                m.Hair(HeadX + ((x - HeadX) * 0.35f), 24f, x + ((x - HeadX) * 0.04f), y - 2.5f, strand);
+            }
+        }
+
+        // strands down the side locks
+        m.Hair(37.5f, 43, 37f, s.Female ? 66 : 56, strand);
+        m.Hair(82.5f, 43, 83f, s.Female ? 66 : 56, strand);
+        var shine = Palette.Light(s.Hair, 0.5f);
+        var gleam = Palette.Light(s.Hair, 0.75f);
+        var (px, py) = (0f, 0f);
+        for (var a = 160; a >= 70; a -= 5)
+        {
+            var r = a * MathF.PI / 180;
+            var (x, y) = (HeadX + (20.5f * MathF.Cos(r)), 44.5f - (19f * MathF.Sin(r)));
+            // a band broken into strands, thickest over the upper left
+            if (a < 160 && a % 20 != 0)
+            {
+                var t = 0.35f + (0.55f * MathF.Sin((a - 70) * MathF.PI / 90));
+                m.Taper(px, py, t, x, y, t, shine);
+            }
+
+            (px, py) = (x, y);
+        }
+
+        m.Hair(HeadX - 13, 29.5f, HeadX - 9, 27, gleam);
+        m.Hair(HeadX - 6, 26.5f, HeadX - 2, 26, gleam);
+    }
+
+    /// <summary>The cap of the hair: an arc over the crown closed by the character's own fringe above the eyes.</summary>
+    private static int[] HairCap(int portrait)
+    {
+        var pts = new List<int>();
+        for (var a = 200; a >= -20; a -= 10)
+        {
+            var r = a * MathF.PI / 180;
+            pts.Add(HeadX + (int)MathF.Round(26 * MathF.Cos(r)));
+            pts.Add(44 - (int)MathF.Round(24 * MathF.Sin(r)));
+        }
+
+        pts.AddRange(FringeEdge(PortraitFace.For(portrait).Hairline));
+        return [.. pts];
     }
 
     /// <summary>The lower edge of the front hair, from the right temple (x 85) to the left (x 35): each character's own hairline.</summary>
@@ -213,11 +286,12 @@ internal static partial class PortraitArt
                 break;
             case 13:
                 c.Ellipse(60, 8, 16, 4, Palette.Yellow);
-                c.Ellipse(60, 8, 12, 2, Palette.Clear);
+                c.Ellipse(60, 7.6f, 15, 3.2f, Palette.Light(Palette.Yellow, 0.5f));
+                c.Cut(60, 8.4f, 12.5f, 2.1f);
                 c.Ball(80, 32, 3, 3, Palette.Yellow);
-                c[80, 28] = Palette.Yellow;
-                c[84, 32] = Palette.Yellow;
-                c[76, 32] = Palette.Yellow;
+                c.Set(80, 28, Palette.Yellow);
+                c.Set(84, 32, Palette.Yellow);
+                c.Set(76, 32, Palette.Yellow);
                 break;
             case 14:
                 Horn(c, 42, 24, -1, 0xFF3A2A30, 18);
@@ -228,45 +302,70 @@ internal static partial class PortraitArt
 
     private static void Horn(PixelCanvas c, int x, int y, int dir, uint colour, int len)
     {
+        // one smooth curving taper, lit down its inner side, with ridges across it
+        (float X, float Y, float R) At(float i) => (x + 0.5f + (dir * ((i * 0.5f) + (i * i * 0.02f))), y + 0.5f - i, (4f * (1 - (i / len))) + 0.8f);
         for (var i = 0; i < len; i++)
         {
-            var r = 4f * (1 - (i / (float)len)) + 0.8f;
-            c.Ball(x + (dir * (i * 0.5f + (i * i * 0.02f))), y - i, r, r, colour);
+            var (ax, ay, ar) = At(i);
+            var (bx, by, br) = At(i + 1);
+            c.Taper(ax, ay, ar, bx, by, br, colour);
+        }
+
+        var lit = Palette.Light(colour, 0.35f);
+        var ridge = Palette.Dark(colour, 0.25f);
+        for (var i = 1; i < len - 1; i++)
+        {
+            var (ax, ay, ar) = At(i);
+            c.Ellipse(ax - (dir * ar * 0.45f), ay, ar * 0.28f, 0.7f, lit);
+            if (i % 3 == 0)
+            {
+                c.Hair(ax - (ar * 0.9f), ay + 0.4f, ax + (ar * 0.9f), ay - 0.3f, ridge);
+            }
         }
     }
 
+    /// <summary>A wavering line, for a mouth that cannot hold still.</summary>
     private static void Wobble(PixelCanvas c, int x, int y, int w, uint colour)
     {
-        for (var i = 0; i < w; i++)
+        var (px, py) = (x + 0.3f, y + 0.5f);
+        for (var i = 1; i <= w * 2; i++)
         {
-            c[x + i, y + (i / 2 % 2)] = colour;
+            var (nx, ny) = (x + 0.3f + (i * 0.5f), y + 0.5f + (MathF.Sin(i * 0.5f * MathF.PI / 2f) * 0.7f));
+            c.Taper(px, py, 0.35f, nx, ny, 0.35f, colour);
+            (px, py) = (nx, ny);
         }
     }
 
+    /// <summary>Pink cheeks with the three little strokes of a blush.</summary>
     private static void Blush(PixelCanvas c, uint alpha)
     {
-        foreach (var x in new[] { 46, 74 })
+        foreach (var x in new[] { 46.5f, 74.5f })
         {
-            c.Ellipse(x, 60, 5, 2, Palette.WithAlpha(Palette.Blush, alpha));
-            c[x - 2, 60] = Palette.WithAlpha(Palette.White, 0xA0);
-            c[x + 1, 59] = Palette.WithAlpha(Palette.White, 0xA0);
+            c.Ellipse(x, 60.5f, 5, 2, Palette.WithAlpha(Palette.Blush, alpha));
+            for (var i = -1; i <= 1; i++)
+            {
+                c.Hair(x + (i * 1.8f) + 0.6f, 59.4f, x + (i * 1.8f) - 0.4f, 61.4f, Palette.WithAlpha(Palette.Light(Palette.Blush, 0.4f), Math.Min(0xFFu, alpha + 0x30)));
+            }
         }
     }
 
-    private static void Sweat(PixelCanvas c, int x, int y)
+    /// <summary>A drop of sweat (or a tear): round below, pointed above, with a glint.</summary>
+    private static void Drop(PixelCanvas c, float x, float y, float r)
     {
-        c.Ellipse(x, y + 3, 2, 3, Palette.Sky);
-        c[x, y] = Palette.Sky;
-        c[x - 1, y + 2] = Palette.White;
+        c.Ellipse(x, y + (r * 2f), r, r * 1.15f, Palette.Sky);
+        c.Poly(Palette.Sky, x, y - (r * 0.4f), x + (r * 0.95f), y + (r * 1.8f), x - (r * 0.95f), y + (r * 1.8f));
+        c.Ellipse(x - (r * 0.35f), y + (r * 1.9f), r * 0.3f, r * 0.45f, Palette.White);
     }
 
+    private static void Sweat(PixelCanvas c, int x, int y) => Drop(c, x + 0.5f, y + 0.5f, 1.8f);
+
+    /// <summary>The cross of a throbbing vein, four bent strokes.</summary>
     private static void Vein(PixelCanvas c, int x, int y)
     {
-        c.Rect(x, y, 2, 3, Palette.Red);
-        c.Rect(x - 2, y + 3, 3, 2, Palette.Red);
-        c.Rect(x + 4, y, 2, 3, Palette.Red);
-        c.Rect(x + 5, y + 3, 3, 2, Palette.Red);
-        c.Rect(x, y + 7, 2, 3, Palette.Red);
-        c.Rect(x + 4, y + 7, 2, 3, Palette.Red);
+        var (cx, cy) = (x + 3f, y + 5f);
+        foreach (var (sx, sy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            Curve(c, cx + (sx * 1f), cy + (sy * 4f), cx + (sx * 1.1f), cy + (sy * 1.1f), cx + (sx * 4f), cy + (sy * 0.9f), 0.45f, 0.75f, Palette.Red);
+        }
     }
 }

@@ -40,6 +40,9 @@ public class PortraitArtTests
         Assert.True(Coverage(body) > 0.45, $"portrait {n} covers only {Coverage(body):P0} of its frame");
         // the figure reaches the bottom edge (cut at the waist), not a small head floating in the frame
         Assert.True(Enumerable.Range(0, body.Width).Count(x => Solid(body, x, body.Height - 1)) > body.Width / 2);
+        // and ends inside the other three, so no wing, horn or flame is cut flat with its outline lost
+        Assert.DoesNotContain(Enumerable.Range(0, body.Height), y => Solid(body, 0, y) || Solid(body, body.Width - 1, y));
+        Assert.DoesNotContain(Enumerable.Range(0, body.Width), x => Solid(body, x, 0));
     }
 
     [Theory]
@@ -184,6 +187,46 @@ public class PortraitArtTests
                 Assert.False(pictures[a].Img.SamePixels(pictures[b].Img), $"{pictures[a].Path} = {pictures[b].Path}");
             }
         }
+    }
+
+    public static TheoryData<string> TalkAndCapturePictures =>
+    [
+        .. Enumerable.Range(1, 14).Select(n => n <= 2 ? $"Image/char0{n}_base" : $"Image/char/char{n:00}_base"),
+        .. Enumerable.Range(0, 12).SelectMany(k => new[] { $"Image/char/{ResourceManifest.CaptureNames[k]}1", $"Image/char/{ResourceManifest.CaptureNames[k]}3" }),
+    ];
+
+    /// <summary>
+    /// The figures are laid out on a 120 × 180 grid of design cells, each 2.5 pixels of the 300 × 450 picture. A picture
+    /// drawn on that grid and blown up would be one colour inside every cell; drawn at the fine grain, its edges,
+    /// lines, eyes and fingers cut through the cells.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TalkAndCapturePictures))]
+    public void Pictures_AreDrawnAtTheFineGrain_NotBlownUpFromTheDesignGrid(string path)
+    {
+        var img = Lib.GetPicture(path);
+        Assert.Equal((300, 450, 2), (img.Width, img.Height, img.Scale));
+        Assert.Equal((600f, 900f), (img.DisplayWidth, img.DisplayHeight));
+        static int Cell(int p) => (int)((p + 0.5) / 2.5);
+        var first = new Dictionary<(int, int), uint>();
+        var split = new HashSet<(int, int)>();
+        for (var y = 0; y < img.Height; y++)
+        {
+            for (var x = 0; x < img.Width; x++)
+            {
+                var cell = (Cell(x), Cell(y));
+                var c = img.GetPixel(x, y);
+                if (!first.TryAdd(cell, c) && first[cell] != c)
+                {
+                    split.Add(cell);
+                }
+            }
+        }
+
+        // cells with anything painted in them, and the share of those the drawing cuts through
+        var painted = first.Keys.Count(k => (first[k] >> 24) != 0 || split.Contains(k));
+        var share = split.Count / (double)painted;
+        Assert.True(share > 0.2, $"{path}: only {share:P1} of {painted} design cells hold more than one colour");
     }
 
     [Fact]
