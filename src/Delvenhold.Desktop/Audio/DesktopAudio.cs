@@ -103,7 +103,7 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
 
     private SoundEffect? Load(string path, SoundClip? clip)
     {
-        if (clip is null || clip.Samples.Length == 0)
+        if (clip is null || clip.Length == 0)
         {
             _effects[path] = null;
             return null;
@@ -111,9 +111,8 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
 
         try
         {
-            var bytes = new byte[clip.Samples.Length * 2];
-            Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
-            var effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono);
+            // The device copies the bytes; the clip, and with it the bytes, is let go just below.
+            var effect = new SoundEffect(clip.Pcm, clip.SampleRate, AudioChannels.Mono);
             content.ForgetSamples(path);
             _effects[path] = effect;
             return effect;

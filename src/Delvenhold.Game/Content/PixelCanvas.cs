@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Delvenhold.Game.Content;
 
 /// <summary>
@@ -232,7 +234,19 @@ internal sealed class PixelCanvas
     /// <summary>Lights the upper-left rim of every shape and darkens its lower-right rim.</summary>
     public void RimLight()
     {
-        var copy = (uint[])_px.Clone();
+        var copy = Snapshot();
+        try
+        {
+            RimLight(copy);
+        }
+        finally
+        {
+            ArrayPool<uint>.Shared.Return(copy);
+        }
+    }
+
+    private void RimLight(uint[] copy)
+    {
         uint At(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height ? copy[(y * Width) + x] : 0u;
         for (var y = 0; y < Height; y++)
         {
@@ -259,7 +273,28 @@ internal sealed class PixelCanvas
     /// <summary>Draws a one-pixel ink line around everything opaque, on the transparent side.</summary>
     public void Outline(uint ink = Palette.Ink)
     {
-        var copy = (uint[])_px.Clone();
+        var copy = Snapshot();
+        try
+        {
+            Outline(copy, ink);
+        }
+        finally
+        {
+            ArrayPool<uint>.Shared.Return(copy);
+        }
+    }
+
+    // The canvas as it was, in a borrowed buffer: a figure's canvas is just over the size the
+    // collector keeps apart, and a copy per finishing pass left tens of megabytes of it behind.
+    private uint[] Snapshot()
+    {
+        var copy = ArrayPool<uint>.Shared.Rent(_px.Length);
+        _px.CopyTo(copy, 0);
+        return copy;
+    }
+
+    private void Outline(uint[] copy, uint ink)
+    {
         bool Solid(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height && Palette.Opaque(copy[(y * Width) + x]);
         for (var y = 0; y < Height; y++)
         {

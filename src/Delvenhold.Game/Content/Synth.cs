@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 
 namespace Delvenhold.Game.Content;
@@ -176,12 +177,12 @@ internal static class Synth
         }
 
         var gain = max > 0 ? peak / max : 0;
-        var samples = new short[buf.Length];
+        var pcm = new byte[buf.Length * 2];
         for (var i = 0; i < buf.Length; i++)
         {
-            samples[i] = (short)(Math.Tanh(buf[i] * gain) * 32000);
+            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(i * 2), (short)(Math.Tanh(buf[i] * gain) * 32000));
         }
 
-        return new SoundClip(rate, samples);
+        return SoundClip.FromPcm(rate, pcm);
     }
 }
