@@ -14,7 +14,7 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
     private const string TunePrefix = "Sound/BGM/";
 
     private readonly Dictionary<string, SoundEffect?> _effects = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<SoundClip?>> _making = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task> _making = new(StringComparer.Ordinal);
     private readonly List<string> _made = [];
     private readonly List<DesktopAudioPlayer> _waiting = [];
 
@@ -52,7 +52,8 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
 
         if (!_making.ContainsKey(path))
         {
-            _making[path] = Task.Run(() => content.GetSound(path));
+            // The task keeps no hold on the clip: the library has it until the device has its copy.
+            _making[path] = Task.Run(() => _ = content.GetSound(path));
         }
 
         if (!_waiting.Contains(waiting))
@@ -82,12 +83,15 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
 
         foreach (var path in _made)
         {
-            var clip = _making[path].GetAwaiter().GetResult();
-            _making.Remove(path);
-            if (!Muted)
-            {
-                Load(path, clip);
-            }
+            LoadMade(path);
+        }
+
+        if (_made.Count > 0)
+        {
+            // A tune leaves nine megabytes of mix behind once the device has its copy, and the
+            // game allocates too little afterwards for the collector ever to come by on its own:
+            // gathered now, once a tune, they go back to the system instead of staying resident.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         for (var i = _waiting.Count - 1; i >= 0; i--)
@@ -98,6 +102,17 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
                 _waiting.RemoveAt(i);
                 player.Resume();
             }
+        }
+    }
+
+    private void LoadMade(string path)
+    {
+        var made = _making[path];
+        _making.Remove(path);
+        made.GetAwaiter().GetResult();
+        if (!Muted)
+        {
+            Load(path, content.GetSound(path));
         }
     }
 
@@ -112,7 +127,7 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
         try
         {
             // The device copies the bytes; the clip, and with it the bytes, is let go just below.
-            var effect = new SoundEffect(clip.Pcm, clip.SampleRate, AudioChannels.Mono);
+            var effect = new SoundEffect(clip.Pcm, 0, clip.Length * 2, clip.SampleRate, AudioChannels.Mono, 0, 0);
             content.ForgetSamples(path);
             _effects[path] = effect;
             return effect;

@@ -19,15 +19,19 @@ public sealed class SoundClip
         Length = samples.Length;
     }
 
-    private SoundClip(int sampleRate, byte[] pcm)
+    private SoundClip(int sampleRate, byte[] pcm, int length)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, pcm.Length / 2);
         SampleRate = sampleRate;
         _pcm = pcm;
-        Length = pcm.Length / 2;
+        Length = length;
     }
 
     /// <summary>A clip over <paramref name="pcm"/>, two little-endian bytes a sample (an odd last byte is not a sample).</summary>
-    public static SoundClip FromPcm(int sampleRate, byte[] pcm) => new(sampleRate, pcm);
+    public static SoundClip FromPcm(int sampleRate, byte[] pcm) => new(sampleRate, pcm, pcm.Length / 2);
+
+    /// <summary>A clip of the first <paramref name="length"/> samples of <paramref name="pcm"/>; the bytes after them are not the clip's.</summary>
+    public static SoundClip FromPcm(int sampleRate, byte[] pcm, int length) => new(sampleRate, pcm, length);
 
     public int SampleRate { get; }
 
@@ -36,7 +40,7 @@ public sealed class SoundClip
 
     public short[] Samples => _samples ??= Decode(_pcm!, Length);
 
-    /// <summary>The samples as little-endian bytes.</summary>
+    /// <summary>The samples as little-endian bytes, the first <see cref="Length"/> times two of them (a tune's array is longer).</summary>
     public byte[] Pcm => _pcm ??= Encode(_samples!);
 
     public double Seconds => (double)Length / SampleRate;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Delvenhold.Game.Content;
 
 namespace Delvenhold.Game.Tests.Content;
@@ -27,6 +28,30 @@ public class SoundClipTests
         var clip = SoundClip.FromPcm(8000, [0x34, 0x12, 0x7F]);
         Assert.Equal(1, clip.Length);
         Assert.Equal([(short)0x1234], clip.Samples);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.4)]
+    [InlineData(3.0)]
+    public void AMixConvertedInItsOwnBytes_IsTheClipACopyWouldGive(double loudness)
+    {
+        // Loud enough to clip, quiet, and silence (nothing to normalise by).
+        var mix = new float[4001];
+        if (loudness > 0)
+        {
+            Synth.Note(mix, 8000, 0.01, 0.3, 440, Synth.Wave.Square, loudness, wrap: true);
+            Synth.Note(mix, 8000, 0.2, 0.2, 97, Synth.Wave.Noise, loudness / 2);
+        }
+
+        var copied = Synth.ToClip(mix, 8000, 0.75);
+        var bytes = MemoryMarshal.AsBytes(mix.AsSpan()).ToArray();
+        var inPlace = Synth.ToClipInPlace(bytes, 8000, 0.75);
+
+        Assert.Equal(mix.Length, inPlace.Length);
+        Assert.Equal(copied.Samples, inPlace.Samples);
+        Assert.Equal(copied.Pcm, inPlace.Pcm[..(mix.Length * 2)]);
+        Assert.Equal(loudness > 0, copied.Samples.Any(v => v != 0));
     }
 
     [Fact]
