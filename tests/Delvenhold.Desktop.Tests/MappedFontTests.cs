@@ -20,6 +20,10 @@ public class MappedFontTests
         {
             Assert.Equal(bytes.Length, font.Length);
             Assert.True(font.Span.SequenceEqual(bytes));
+
+            // Pages handed back after the check are read again from the file, not lost.
+            font.ReleasePages();
+            Assert.True(font.Span.SequenceEqual(bytes));
             Assert.Equal(0, font.FaceOffset);
             Assert.True(!OperatingSystem.IsLinux() || File.ReadAllText("/proc/self/maps").Contains(path, StringComparison.Ordinal));
         }
@@ -51,6 +55,8 @@ public class MappedFontTests
         var text = FontCheck.Probe + "AVTo";
         foreach (var size in new[] { 17f, 46f })
         {
+            // As the game does after checking the file: the glyphs must not change.
+            mapped.ReleasePages();
             theirs.GetMetricsForSize(size, out var a1, out var d1, out var l1);
             ours.GetMetricsForSize(size, out var a2, out var d2, out var l2);
             Assert.Equal((a1, d1, l1), (a2, d2, l2));

@@ -14,7 +14,7 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
     private const string TunePrefix = "Sound/BGM/";
 
     private readonly Dictionary<string, SoundEffect?> _effects = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<SoundClip?>> _making = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task> _making = new(StringComparer.Ordinal);
     private readonly List<string> _made = [];
     private readonly List<DesktopAudioPlayer> _waiting = [];
 
@@ -52,7 +52,8 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
 
         if (!_making.ContainsKey(path))
         {
-            _making[path] = Task.Run(() => content.GetSound(path));
+            // The task keeps no hold on the clip: the library has it until the device has its copy.
+            _making[path] = Task.Run(() => _ = content.GetSound(path));
         }
 
         if (!_waiting.Contains(waiting))
@@ -80,14 +81,20 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
             }
         }
 
+        var tune = false;
         foreach (var path in _made)
         {
-            var clip = _making[path].GetAwaiter().GetResult();
-            _making.Remove(path);
-            if (!Muted)
-            {
-                Load(path, clip);
-            }
+            LoadMade(path);
+            tune |= path.StartsWith(TunePrefix, StringComparison.Ordinal);
+        }
+
+        // Only after a tune: a voice or an effect leaves too little to be worth a pause of the frame.
+        if (tune)
+        {
+            // A tune leaves nine megabytes of mix behind once the device has its copy, and the
+            // game allocates too little afterwards for the collector ever to come by on its own:
+            // gathered now, once a tune, they go back to the system instead of staying resident.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         for (var i = _waiting.Count - 1; i >= 0; i--)
@@ -101,9 +108,20 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
         }
     }
 
+    private void LoadMade(string path)
+    {
+        var made = _making[path];
+        _making.Remove(path);
+        made.GetAwaiter().GetResult();
+        if (!Muted)
+        {
+            Load(path, content.GetSound(path));
+        }
+    }
+
     private SoundEffect? Load(string path, SoundClip? clip)
     {
-        if (clip is null || clip.Samples.Length == 0)
+        if (clip is null || clip.Length == 0)
         {
             _effects[path] = null;
             return null;
@@ -111,9 +129,8 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
 
         try
         {
-            var bytes = new byte[clip.Samples.Length * 2];
-            Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
-            var effect = new SoundEffect(bytes, clip.SampleRate, AudioChannels.Mono);
+            // The device copies the bytes; the clip, and with it the bytes, is let go just below.
+            var effect = new SoundEffect(clip.Pcm, 0, clip.Length * 2, clip.SampleRate, AudioChannels.Mono, 0, 0);
             content.ForgetSamples(path);
             _effects[path] = effect;
             return effect;

@@ -30,6 +30,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     private readonly List<(Node Child, int Start, Panel? Panel)> _plan = new(64);
     private BoundsTarget? _bounds;
     private RenderTarget2D? _kept;
+    private Color[] _readBack = [];
     private Node? _root;
     private int _end;
     private int _filled;
@@ -168,7 +169,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
 
     // The longest run of the panel's rows that is opaque across the whole canvas: the kept part
     // need not be copied there, since the panel replaces those pixels whatever lies under them.
-    private static (int Top, int End) OpaqueRows(Panel panel, CanvasView view)
+    private (int Top, int End) OpaqueRows(Panel panel, CanvasView view)
     {
         var (cx, cy, cw, ch) = view.Pixels;
         var rect = Rectangle.Intersect(panel.Bounds, new Rectangle(cx, cy, cw, ch));
@@ -177,8 +178,15 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             return (0, 0);
         }
 
-        var pixels = new Color[rect.Width * rect.Height];
-        panel.Target!.GetData(0, rect, pixels, 0, pixels.Length);
+        // One buffer for every rebuild: a panel's pixels are megabytes, a new array each time was
+        // most of what the game allocated as it played.
+        if (_readBack.Length < rect.Width * rect.Height)
+        {
+            _readBack = new Color[rect.Width * rect.Height];
+        }
+
+        var pixels = _readBack;
+        panel.Target!.GetData(0, rect, pixels, 0, rect.Width * rect.Height);
         var (best, bestEnd, runStart) = (0, 0, -1);
         for (var y = 0; y <= rect.Height; y++)
         {

@@ -85,6 +85,7 @@ internal static class FontLocator
                 continue;
             }
 
+            font.ReleasePages();
             return new FontChoice(path, font);
         }
 

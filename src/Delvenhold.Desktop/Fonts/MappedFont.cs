@@ -1,4 +1,5 @@
 using System.IO.MemoryMappedFiles;
+using System.Runtime.InteropServices;
 
 namespace Delvenhold.Desktop.Fonts;
 
@@ -6,8 +7,10 @@ namespace Delvenhold.Desktop.Fonts;
 /// A font file mapped read-only into memory: the rasteriser reads its glyphs straight from the
 /// page cache, so the file's several megabytes are never copied into the process.
 /// </summary>
-internal sealed unsafe class MappedFont : IDisposable
+internal sealed unsafe partial class MappedFont : IDisposable
 {
+    private const int DontNeed = 4;
+
     private readonly MemoryMappedFile _file;
     private readonly MemoryMappedViewAccessor _view;
     private byte* _pointer;
@@ -61,6 +64,27 @@ internal sealed unsafe class MappedFont : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Hands the pages read so far back to the page cache: checking the file reads all of it, and
+    /// those megabytes would otherwise stay counted in the game's memory. The file is unchanged and
+    /// mapped as before; a page read again is simply mapped again.
+    /// </summary>
+    public void ReleasePages()
+    {
+        if (_pointer == null || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+        {
+            return;
+        }
+
+        // The advice wants a page-aligned start; the view may begin inside a page.
+        var start = (nint)_pointer & ~(nint)(Environment.SystemPageSize - 1);
+        var length = (nuint)((nint)_pointer + Length - start);
+        _ = Advise(start, length, DontNeed);
+    }
+
+    [LibraryImport("libc", EntryPoint = "madvise")]
+    private static partial int Advise(nint address, nuint length, int advice);
 
     public void Dispose()
     {

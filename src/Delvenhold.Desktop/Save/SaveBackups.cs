@@ -101,6 +101,10 @@ internal sealed class SaveBackups(string dataDir, Func<DateTime> utcNow, Action<
         {
             log("the save could not be backed up: " + e.Message);
         }
+        finally
+        {
+            NativeHeap.Trim();
+        }
     }
 
     /// <summary>The backups, newest first, by the time in their names.</summary>

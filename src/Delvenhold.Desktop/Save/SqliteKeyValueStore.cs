@@ -233,7 +233,11 @@ internal sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var changes = TakeChanges();
         if (changes.Count > 0)
         {
-            _writing = Task.Run(() => Write(changes));
+            _writing = Task.Run(() =>
+            {
+                Write(changes);
+                NativeHeap.Trim();
+            });
         }
     }
 

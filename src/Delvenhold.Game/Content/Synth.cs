@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Delvenhold.Game.Content;
 
@@ -37,7 +39,7 @@ internal static class Synth
     /// Adds one note. With <paramref name="wrap"/> a tail running past the end continues at the start,
     /// so a looping tune joins without a seam.
     /// </summary>
-    public static void Note(float[] buf, int rate, double start, double dur, double freq, Wave wave, double vol,
+    public static void Note(Span<float> buf, int rate, double start, double dur, double freq, Wave wave, double vol,
         double attack = 0.005, double release = 0.08, bool wrap = false, double endFreq = 0, double vibrato = 0)
     {
         var n0 = (int)(start * rate);
@@ -169,6 +171,25 @@ internal static class Synth
     /// <summary>To 16-bit PCM: normalised to a common loudness, with a soft limit against clipping.</summary>
     public static SoundClip ToClip(float[] buf, int rate, double peak = 0.7)
     {
+        var pcm = new byte[buf.Length * 2];
+        ToPcm(buf, pcm, peak);
+        return SoundClip.FromPcm(rate, pcm);
+    }
+
+    /// <summary>
+    /// As <see cref="ToClip(float[], int, double)"/> for a mix held in <paramref name="pcm"/> itself, four bytes a
+    /// sample; it is made two bytes a sample in place. A tune needs then one buffer of its length, not two.
+    /// </summary>
+    public static SoundClip ToClipInPlace(byte[] pcm, int rate, double peak = 0.7)
+    {
+        var samples = pcm.Length / sizeof(float);
+        ToPcm(MemoryMarshal.Cast<byte, float>(pcm.AsSpan(0, samples * sizeof(float))), pcm, peak);
+        return SoundClip.FromPcm(rate, pcm, samples);
+    }
+
+    // Sample i goes to bytes 2i and 2i+1, which hold no sample after i: the mix may share the bytes.
+    private static void ToPcm(ReadOnlySpan<float> buf, Span<byte> pcm, double peak)
+    {
         var max = 0f;
         foreach (var v in buf)
         {
@@ -176,12 +197,9 @@ internal static class Synth
         }
 
         var gain = max > 0 ? peak / max : 0;
-        var samples = new short[buf.Length];
         for (var i = 0; i < buf.Length; i++)
         {
-            samples[i] = (short)(Math.Tanh(buf[i] * gain) * 32000);
+            BinaryPrimitives.WriteInt16LittleEndian(pcm[(i * 2)..], (short)(Math.Tanh(buf[i] * gain) * 32000));
         }
-
-        return new SoundClip(rate, samples);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Delvenhold.Game.Content.Synth;
 
 namespace Delvenhold.Game.Content;
@@ -58,7 +59,9 @@ internal static class TuneBook
         var beat = 60.0 / bpm;
         var bar = beat * 4;
         var phrase = chordsA.Length;
-        var buf = new float[(int)Math.Round(form.Length * phrase * bar * Rate)];
+        // Mixed in the clip's own bytes (see ToClipInPlace): a tune is over four megabytes of samples.
+        var pcm = new byte[(int)Math.Round(form.Length * phrase * bar * Rate) * sizeof(float)];
+        var buf = MemoryMarshal.Cast<byte, float>(pcm.AsSpan());
         int Pitch(int degree) => root + scale[((degree % 7) + 7) % 7] + (12 * (int)Math.Floor(degree / 7.0));
 
         for (var section = 0; section < form.Length; section++)
@@ -77,11 +80,11 @@ internal static class TuneBook
             Melody(buf, feel, lead, section * phrase * bar, beat, chords, second ? 9 : 7, second ? seed * 7 : seed, (uint)pass, Pitch);
         }
 
-        return ToClip(buf, Rate, 0.75);
+        return ToClipInPlace(pcm, Rate, 0.75);
     }
 
     /// <summary>One phrase of melody over <paramref name="chords"/>, leaning on chord tones, from <paramref name="home"/> degrees up.</summary>
-    private static void Melody(float[] buf, Feel feel, Wave lead, double from, double beat, int[] chords, int home, uint seed, uint pass, Func<int, int> pitch)
+    private static void Melody(Span<float> buf, Feel feel, Wave lead, double from, double beat, int[] chords, int home, uint seed, uint pass, Func<int, int> pitch)
     {
         var bar = beat * 4;
         var degree = home + chords[0];
@@ -139,7 +142,7 @@ internal static class TuneBook
         _ => pick switch { < 30 => [1, 0.5, 0.5, 2], < 60 => [0.75, 0.25, 1, 2], _ => [1, 1, 1, 1] },
     };
 
-    private static void Lead(float[] buf, Feel feel, Wave wave, double t, double d, double f)
+    private static void Lead(Span<float> buf, Feel feel, Wave wave, double t, double d, double f)
     {
         switch (feel)
         {
@@ -161,7 +164,7 @@ internal static class TuneBook
         }
     }
 
-    private static void Accompany(float[] buf, Feel feel, bool second, double t0, double beat, int ch, Func<int, int> pitch, bool last)
+    private static void Accompany(Span<float> buf, Feel feel, bool second, double t0, double beat, int ch, Func<int, int> pitch, bool last)
     {
         var bass = Midi(pitch(ch) - 12);
         int[] tones = [pitch(ch), pitch(ch + 2), pitch(ch + 4)];

@@ -7,7 +7,7 @@ public static class WavCodec
 {
     public static byte[] Encode(SoundClip clip)
     {
-        var data = clip.Samples.Length * 2;
+        var data = clip.Length * 2;
         var b = new byte[44 + data];
         void Tag(int at, string s) => System.Text.Encoding.ASCII.GetBytes(s, b.AsSpan(at));
         Tag(0, "RIFF");
@@ -23,10 +23,7 @@ public static class WavCodec
         BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(34), 16);
         Tag(36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(40), data);
-        for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(44 + (i * 2)), clip.Samples[i]);
-        }
+        clip.Pcm.AsSpan(0, data).CopyTo(b.AsSpan(44));
 
         return b;
     }
