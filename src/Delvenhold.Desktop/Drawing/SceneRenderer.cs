@@ -281,15 +281,18 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
             widest = MathF.Max(widest, lines[i].Width);
         }
 
-        var left = label.Align switch
-        {
-            TextAlign.Left => wx,
-            TextAlign.Right => wx - widest,
-            _ => wx - (widest / 2f),
-        };
+        var left = LineLeft(label.Align, wx, widest);
         var pad = (int)MathF.Ceiling(font.FontSize / 2f) + 4;
         return new Rectangle((int)MathF.Floor(left) - pad, (int)MathF.Floor(wy - (total / 2f)) - pad, (int)MathF.Ceiling(widest) + (2 * pad), (int)MathF.Ceiling(total) + (2 * pad));
     }
+
+    // Where a line of this width starts, aligned on x.
+    private static float LineLeft(TextAlign align, float x, float width) => align switch
+    {
+        TextAlign.Left => x,
+        TextAlign.Right => x - width,
+        _ => x - (width / 2f),
+    };
 
     private void DrawLabel(IDrawTarget batch, Label label, CanvasView view, float x, float y, float sx, float sy, bool dim)
     {
@@ -314,12 +317,7 @@ internal sealed class SceneRenderer(ISpriteSource sprites, TextRenderer text, Co
         for (var i = 0; i < lines.Length; i++)
         {
             var (line, width) = lines[i];
-            var lx = label.Align switch
-            {
-                TextAlign.Left => wx,
-                TextAlign.Right => wx - width,
-                _ => wx - (width / 2f),
-            };
+            var lx = LineLeft(label.Align, wx, width);
             TextRenderer.Draw(batch, font, line, new Vector2(MathF.Round(lx), MathF.Round(top + (i * lineHeight))), color, label.Outline);
         }
     }

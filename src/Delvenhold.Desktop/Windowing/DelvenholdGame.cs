@@ -489,7 +489,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             var window = (double)GraphicsDevice.PresentationParameters.BackBufferWidth * GraphicsDevice.PresentationParameters.BackBufferHeight;
             Console.WriteLine(FormattableString.Invariant($"textured pixels of the last frame: {_layers.ComposedPixels} from kept pictures and {_target!.PicturePixels} of pictures drawn live (glyphs not counted), {(_layers.ComposedPixels + _target.PicturePixels) / window:0.00} window areas"));
             var kept = _backBuffer!.Holds ? "kept between frames" : _backBuffer.Failed ? "not kept between frames: every frame drawn whole" : "not yet checked";
-            Console.WriteLine(FormattableString.Invariant($"window buffer {kept}; drawn again: {(_windowPixels == 0 ? 0 : _damagedPixels / (double)_windowPixels):0.000} window areas a drawn frame on average"));
+            Console.WriteLine(FormattableString.Invariant($"window buffer {kept}; drawn again: {DrawnAgain:0.000} window areas a drawn frame on average"));
             Exit();
         }
 
