@@ -84,9 +84,12 @@ public class TalkWindowTests
         Assert.Equal(textures, game.TextureCount);
 
         // Esc skips the rest; then a click on the board's fountain collects its hearts.
+        // The portraits are the talk's only while it plays: with it their pages go.
+        Assert.Contains(TalkPictures.MasterBody, game.TexturesMade);
         game.Runner.Key(GameKey.Back);
         Frames(1);
         Assert.Equal(0, scene.Controller.Talk.GetTalk());
+        Assert.DoesNotContain(TalkPictures.MasterBody, game.TexturesMade);
         var r = host.Services.Record;
         r.blockState[0, 8] = CellCode.NewFountain + (30 * 100) + 3;
         var before = r.heartValue;

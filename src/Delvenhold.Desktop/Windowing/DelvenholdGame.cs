@@ -5,6 +5,7 @@ using Delvenhold.Desktop.Input;
 using Delvenhold.Desktop.Save;
 using Delvenhold.Desktop.StandIns;
 using Delvenhold.Game;
+using Delvenhold.Game.Content;
 using Delvenhold.Game.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -22,9 +23,13 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private static readonly TimeSpan UnfocusedSleep = TimeSpan.FromSeconds(1.0 / FrameLoop.UnfocusedDrawRate);
     private static readonly TimeSpan MinimizedSleep = TimeSpan.FromMilliseconds(250);
 
-    // The title, the board, its panels and the talk faces, trimmed and packed, fill about 880
-    // rows of a 2048-wide page; screens reached later open further pages as they need them.
+    // The title, the board and its panels, trimmed and packed, fit one 2048-wide page of this
+    // many rows; screens reached later open further pages as they need them (a talk's portraits
+    // have pages of their own while it plays).
     private const int PageRows = 1024;
+
+    // Bytes of pictures made between collections while a screen's pictures are prepared.
+    private const long PreparedGarbage = 4 << 20;
 
     private readonly CommandLineOptions _options;
     private Func<(GameServices Services, TextRenderer Text)>? _open;
@@ -40,6 +45,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     private SpriteBatch? _batch;
     private SpriteBatchTarget? _target;
     private SpriteAtlas? _atlas;
+    private PassingPictures? _passing;
     private TextRenderer? _text;
     private readonly long _startCanvasPixels;
     private SceneRenderer? _renderer;
@@ -270,10 +276,10 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     public StandInOverlay? StandIns { get; set; }
 
     /// <summary>Pictures placed so far, one per path drawn or prepared.</summary>
-    public int TextureCount => _atlas?.Count ?? 0;
+    public int TextureCount => (_atlas?.Count ?? 0) + (_passing?.Count ?? 0);
 
     /// <summary>Picture paths placed since start; a test checks a panel's first opening adds none.</summary>
-    internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? []];
+    internal IReadOnlyCollection<string> TexturesMade => [.. _atlas?.Paths ?? [], .. _passing?.Paths ?? []];
 
     /// <summary>A line the host shows over the game (a save that could not be written).</summary>
     public Func<string?>? Overlay { get; set; }
@@ -303,7 +309,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _batch = new SpriteBatch(GraphicsDevice);
         _target = new SpriteBatchTarget(_batch);
         _atlas = new SpriteAtlas(GraphicsDevice, _services.Content, pageRows: PageRows);
-        _renderer = new SceneRenderer(_atlas, _text!, _services.Content);
+        _passing = new PassingPictures(GraphicsDevice, _services.Content, _atlas);
+        _renderer = new SceneRenderer(_passing, _text!, _services.Content);
         _layers = new LayerCache(GraphicsDevice, _renderer);
         _backBuffer = new KeptBackBuffer(GraphicsDevice);
         _beginClipped = BeginClipped;
@@ -324,6 +331,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         _events?.Dispose();
         _layers?.Dispose();
         _backBuffer?.Dispose();
+        _passing?.Dispose();
         _atlas?.Dispose();
         _text?.Dispose();
         _batch?.Dispose();
@@ -406,6 +414,8 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
             }
         }
 
+        _passing!.Show(runner.Current.PicturesOnCall);
+
         if (_services.Audio is DesktopAudio audio)
         {
             audio.Pump();
@@ -481,7 +491,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         {
             Capture(file);
             var perFrame = _measured == 0 ? "n/a" : FormattableString.Invariant($"{_drawCalls / (double)_measured:0.0} draw calls, {_allocated / (double)_measured:0} B allocated");
-            var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
+            var memory = FormattableString.Invariant($"{_atlas!.PageCount} atlas pages (and {_passing!.PageCount} for a while), managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MiB, peak working set {System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB");
             Console.WriteLine(FormattableString.Invariant($"frames: {_frames}, update+draw: {_frameMsTotal / _frames:0.00} ms a frame on average (update {_updateMsTotal / _frames:0.00} ms); after frame 120: {perFrame} a frame; {memory}"));
             Console.WriteLine(FormattableString.Invariant($"longest frame after the first second: {LongestFrameMs:0.00} ms; autosaves: {_services.AutoSave.SaveCount}, the longest frame with one: {LongestSaveFrameMs:0.00} ms"));
             Console.WriteLine(_frameTimes.Summary());
@@ -793,9 +803,18 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         _prepared = scene;
+        var made = GC.GetAllocatedBytesForCurrentThread();
         foreach (var path in scene.PicturesToPrepare)
         {
             _atlas!.Get(path);
+
+            // A screen's pictures are megabytes of pixels that are garbage once on their page: gathered
+            // as they go, they never pile up on top of what the screen keeps.
+            if (GC.GetAllocatedBytesForCurrentThread() - made > PreparedGarbage)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                made = GC.GetAllocatedBytesForCurrentThread();
+            }
         }
 
         // Each panel drawn once where it shows, into a target nobody sees, so its glyphs exist too.
@@ -816,6 +835,11 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         }
 
         GraphicsDevice.SetRenderTarget(null);
+
+        // The pictures' pixels are on their pages now and the drawing's buffers are not needed
+        // until the next screen: a frame that allocates nothing would never collect them.
+        PictureFactory.LetGoOfThreadBuffers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     // Where the event watch is not available: the mouse as the framework polls it.

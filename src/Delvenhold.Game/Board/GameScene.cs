@@ -78,8 +78,11 @@ public sealed class GameScene : Scene
         Shop.Update();
     }
 
-    // The talk's portraits are prepared with the panels, so advancing a line makes no picture.
-    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.All);
+    // The talk's frames come with the panels; its portraits only while it plays, all at its start,
+    // so advancing a line makes no picture.
+    public override IEnumerable<string> PicturesToPrepare => Layout.PanelPictures.Concat(TalkPictures.Frames);
+
+    public override IReadOnlyList<IReadOnlyList<string>> PicturesOnCall => Controller.Talk.Pictures;
 
     public override PictureRequests PicturesDue => Controller.Pictures;
 

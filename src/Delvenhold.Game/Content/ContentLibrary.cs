@@ -24,7 +24,38 @@ public sealed class ContentLibrary(IContentSource? overrides = null)
             return img;
         }
 
-        img = overrides?.LoadPicture(path) ?? PictureFactory.TryCreate(path);
+        return Keep(path, Make(path));
+    }
+
+    /// <summary>
+    /// Makes the pictures of <paramref name="groups"/> not made yet, each group in order on a worker of
+    /// its own (a character's faces reuse the head its body drew), and keeps them as
+    /// <see cref="GetPicture"/> would. The workers' drawing buffers are let go after.
+    /// </summary>
+    public void MakePictures(IReadOnlyList<IReadOnlyList<string>> groups)
+    {
+        var seen = new HashSet<string>(_pictures.Keys, StringComparer.Ordinal);
+        var todo = groups.Select(g => g.Where(seen.Add).ToArray()).Where(g => g.Length > 0).ToArray();
+        var made = new PixelImage?[todo.Length][];
+        Parallel.For(0, todo.Length, i =>
+        {
+            made[i] = [.. todo[i].Select(Make)];
+            PictureFactory.LetGoOfThreadBuffers();
+        });
+
+        for (var i = 0; i < todo.Length; i++)
+        {
+            for (var j = 0; j < todo[i].Length; j++)
+            {
+                Keep(todo[i][j], made[i][j]);
+            }
+        }
+    }
+
+    private PixelImage? Make(string path) => overrides?.LoadPicture(path) ?? PictureFactory.TryCreate(path);
+
+    private PixelImage Keep(string path, PixelImage? img)
+    {
         if (img is null)
         {
             _missingPictures.Add(path);

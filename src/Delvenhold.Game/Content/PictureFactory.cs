@@ -8,6 +8,16 @@ public static class PictureFactory
 {
     private const string Prefix = "Image/";
 
+    /// <summary>
+    /// Drops the drawing buffers this thread keeps between pictures (pooled canvases, the last
+    /// portrait's head): worth it once a batch of pictures is done, as they are megabytes.
+    /// </summary>
+    public static void LetGoOfThreadBuffers()
+    {
+        PixelCanvas.LetGoOfPool();
+        PortraitArt.LetGoOfHead();
+    }
+
     public static PixelImage? TryCreate(string path)
     {
         if (!path.StartsWith(Prefix, StringComparison.Ordinal))

@@ -812,6 +812,13 @@ internal sealed class PixelCanvas
         }
     }
 
+    /// <summary>Forgets this thread's pooled pixels and its scratch row copy, for the collector to take.</summary>
+    public static void LetGoOfPool()
+    {
+        _pool = null;
+        _scratch = null;
+    }
+
     /// <summary>An empty canvas of the same size and grain.</summary>
     public PixelCanvas Blank() => new(Width, Height, Res, true);
 

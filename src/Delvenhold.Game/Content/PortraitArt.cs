@@ -138,6 +138,9 @@ internal static partial class PortraitArt
         return c;
     }
 
+    /// <summary>Forgets this thread's kept head.</summary>
+    public static void LetGoOfHead() => (_head, _headOf) = (null, default);
+
     /// <summary>
     /// The finished head without an expression. A talk asks for a character's body and faces together, so the last
     /// head drawn is kept for the next face of the same character.

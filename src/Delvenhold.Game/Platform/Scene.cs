@@ -29,6 +29,13 @@ public abstract class Scene
     /// <summary>Pictures the screen asks for while it runs, to be prepared before the frame is drawn.</summary>
     public virtual PictureRequests? PicturesDue => null;
 
+    /// <summary>
+    /// Large pictures the screen shows only for a while (a talk's portraits), in groups a host may make
+    /// side by side, each in order: a host makes them before the frame that lists them is drawn and
+    /// may let them go once they are no longer listed. The same list object while its pictures stay.
+    /// </summary>
+    public virtual IReadOnlyList<IReadOnlyList<string>> PicturesOnCall => [];
+
     /// <summary>Makes the hover of the screen; a screen with highlights of its own hooks them here.</summary>
     protected virtual HoverTip CreateHover() => new(Root);
 

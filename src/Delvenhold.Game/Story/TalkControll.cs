@@ -23,6 +23,7 @@ public sealed partial class TalkControll
     private readonly TalkPanelLayout _layout;
     private readonly CallTargets _targets;
     private readonly IReadOnlyList<TalkInfo> _rows;
+    private readonly Dictionary<short, IReadOnlyList<IReadOnlyList<string>>> _pictures = [];
 
     /// <summary>A player of the game's script, or of another one (a test's).</summary>
     public TalkControll(TalkPanelLayout layout, CallTargets targets, TalkScript? script = null)
@@ -74,6 +75,30 @@ public sealed partial class TalkControll
     }
 
     public short GetTalk() => talkKind;
+
+    /// <summary>
+    /// The portraits of the talk playing, by character; none when no talk plays. The same list for the
+    /// whole of a talk, so a host sees a new talk by the list alone.
+    /// </summary>
+    public IReadOnlyList<IReadOnlyList<string>> Pictures
+    {
+        get
+        {
+            if (talkKind <= 0)
+            {
+                return NoPictures;
+            }
+
+            if (!_pictures.TryGetValue(talkKind, out var groups))
+            {
+                _pictures[talkKind] = groups = TalkPictures.Of(_rows, talkKind);
+            }
+
+            return groups;
+        }
+    }
+
+    private static readonly IReadOnlyList<IReadOnlyList<string>> NoPictures = [];
 
     /// <summary>The next line, or the end after the last one.</summary>
     public void ButtonNext()

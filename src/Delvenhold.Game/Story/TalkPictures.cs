@@ -25,11 +25,63 @@ public static class TalkPictures
     public static readonly IReadOnlyList<IReadOnlyList<string>> Face =
         [.. Enumerable.Range(0, Portraits + 1).Select(p => (IReadOnlyList<string>)[.. Enumerable.Range(0, Faces + 1).Select(f => FacePath(p, f))])];
 
-    /// <summary>Every picture a talk can show, so a screen can load them all before the first line.</summary>
+    /// <summary>Every picture a talk can show.</summary>
     public static IEnumerable<string> All =>
-        new[] { Blank, FrameLeft, FrameRight, TalkPanelLayout.ShadePicture }
+        Frames.Append(TalkPanelLayout.ShadePicture)
             .Concat(Body.Skip(1))
             .Concat(Face.Skip(1).SelectMany(f => f.Skip(1)));
+
+    /// <summary>The speech frames and the empty face: small, and shown by every talk.</summary>
+    public static IEnumerable<string> Frames => [Blank, FrameLeft, FrameRight];
+
+    /// <summary>
+    /// The portraits the lines of talk <paramref name="kind"/> in <paramref name="rows"/> show, one list a
+    /// character (body first, then the faces it takes, in order of first showing) with the shade behind
+    /// a speaker in the first; empty when the talk shows no one.
+    /// </summary>
+    public static IReadOnlyList<IReadOnlyList<string>> Of(IReadOnlyList<TalkInfo> rows, short kind)
+    {
+        var byPortrait = new SortedDictionary<int, List<string>>();
+        foreach (var row in rows)
+        {
+            if (row.no != kind)
+            {
+                continue;
+            }
+
+            if (row.left is >= 1 and <= Faces)
+            {
+                Add(1, row.left);
+            }
+
+            var (c, f) = (row.right / 10, row.right % 10);
+            if (row.right > 0 && c <= Portraits - 2 && f is >= 1 and <= Faces)
+            {
+                Add(c + 2, f);
+            }
+        }
+
+        List<IReadOnlyList<string>> groups = [.. byPortrait.Values];
+        if (groups.Count > 0)
+        {
+            groups[0] = [TalkPanelLayout.ShadePicture, .. groups[0]];
+        }
+
+        return groups;
+
+        void Add(int portrait, int face)
+        {
+            if (!byPortrait.TryGetValue(portrait, out var paths))
+            {
+                byPortrait[portrait] = paths = [Body[portrait]];
+            }
+
+            if (!paths.Contains(Face[portrait][face]))
+            {
+                paths.Add(Face[portrait][face]);
+            }
+        }
+    }
 
     private static string BodyPath(int p) => p switch
     {

@@ -296,5 +296,57 @@ public class TalkControllTests
         Assert.Subset(all, seen);
     }
 
+    [Fact]
+    public void EveryPictureATalkShows_IsListedByTheTalkFromItsFirstLine_InOneListForTheWholeTalk()
+    {
+        var talk = new TalkControll(_layout, new CallTargets());
+        Assert.Empty(talk.Pictures);
+        var frames = TalkPictures.Frames.ToHashSet();
+        var kinds = TalkControll.talkInfo.Where(r => r.no > 0).Select(r => r.no).Distinct().ToList();
+        Assert.True(kinds.Count > 100, $"only {kinds.Count} talks");
+        var listedAnywhere = new HashSet<string>();
+        foreach (var kind in kinds)
+        {
+            talk.SetTalk(kind);
+            var listed = talk.Pictures;
+            var paths = listed.SelectMany(g => g).ToList();
+            Assert.Equal(paths.Count, paths.Distinct().Count());
+            listedAnywhere.UnionWith(paths);
+            while (talk.GetTalk() == kind)
+            {
+                Assert.Same(listed, talk.Pictures);
+                foreach (var p in new Picture[] { _layout.Char01Image, _layout.Char01FaceImage, _layout.Char01Shade, _layout.Char02Image, _layout.Char02FaceImage, _layout.Char03FaceImage, _layout.Char02Shade, _layout.TalkImage })
+                {
+                    if (OnScreen(p) && !frames.Contains(p.Sprite!))
+                    {
+                        Assert.True(paths.Contains(p.Sprite!), $"talk {kind} shows {p.Sprite} in {p.Name} without listing it");
+                    }
+                }
+
+                talk.ButtonNext();
+            }
+
+            Assert.Empty(talk.Pictures);
+        }
+
+        // Each character's list starts with its body, so its faces are drawn after the head they share.
+        Assert.All(kinds.SelectMany(k => TalkPictures.Of(TalkControll.talkInfo, k)), g => Assert.EndsWith("_base", g[g[0] == TalkPanelLayout.ShadePicture ? 1 : 0]));
+        Assert.Subset(TalkPictures.All.ToHashSet(), listedAnywhere);
+    }
+
+    // Hidden panels and portraits are moved off the canvas rather than made invisible.
+    private static bool OnScreen(Node node)
+    {
+        for (Node? n = node; n is not null; n = n.Parent)
+        {
+            if (!n.Visible || n.IsHidden)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private (string Name, string? Frame, string Text) Shown() => (_layout.NameText.Text, _layout.TalkImage.Sprite, _layout.TalkText.Text);
 }
