@@ -57,6 +57,9 @@ internal sealed class SpriteAtlas(GraphicsDevice? device, ContentLibrary content
         return hit;
     }
 
+    /// <summary>Lets go of the upload buffer (the largest picture placed so far) until the next picture needs one.</summary>
+    public void ReleaseScratch() => _scratch = [];
+
     public void Dispose()
     {
         foreach (var page in _pages)

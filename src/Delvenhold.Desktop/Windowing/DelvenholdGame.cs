@@ -839,6 +839,7 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
         // The pictures' pixels are on their pages now and the drawing's buffers are not needed
         // until the next screen: a frame that allocates nothing would never collect them.
         PictureFactory.LetGoOfThreadBuffers();
+        _atlas!.ReleaseScratch();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
