@@ -1,5 +1,5 @@
+using Delvenhold.Game.Content;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageWriteSharp;
 
 namespace Delvenhold.Desktop.Drawing;
 
@@ -37,6 +37,6 @@ internal static class ScreenshotWriter
         }
 
         using var stream = File.Create(file);
-        new ImageWriter().WritePng(data, width, height, ColorComponents.RedGreenBlueAlpha, stream);
+        PngCodec.Write(stream, width, height, data);
     }
 }

@@ -12,17 +12,27 @@ public static class PngCodec
     public static byte[] Encode(int width, int height, byte[] rgba)
     {
         using var ms = new MemoryStream();
-        ms.Write(Signature);
+        Write(ms, width, height, rgba);
+        return ms.ToArray();
+    }
+
+    /// <summary>
+    /// Writes the PNG of <paramref name="rgba"/> to <paramref name="output"/> as it is compressed, in data
+    /// chunks of at most 64 KB, so a window-sized picture needs no second copy of itself on the way.
+    /// </summary>
+    public static void Write(Stream output, int width, int height, byte[] rgba)
+    {
+        output.Write(Signature);
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, width);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), height);
         ihdr[8] = 8;
         ihdr[9] = 6;
-        WriteChunk(ms, "IHDR", ihdr);
+        WriteChunk(output, "IHDR", ihdr);
 
-        using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+        using (var idat = new DataChunks(output))
         {
+            using var z = new ZLibStream(idat, CompressionLevel.Fastest, leaveOpen: true);
             for (var y = 0; y < height; y++)
             {
                 z.WriteByte(0);
@@ -30,9 +40,7 @@ public static class PngCodec
             }
         }
 
-        WriteChunk(ms, "IDAT", raw.ToArray());
-        WriteChunk(ms, "IEND", []);
-        return ms.ToArray();
+        WriteChunk(output, "IEND", []);
     }
 
     public static byte[] Encode(PixelImage image) => Encode(image.Width, image.Height, image.Rgba);
@@ -108,7 +116,9 @@ public static class PngCodec
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static void WriteChunk(Stream s, string type, byte[] data)
+    private static void WriteChunk(Stream s, string type, byte[] data) => WriteChunk(s, type, data.AsSpan());
+
+    private static void WriteChunk(Stream s, string type, ReadOnlySpan<byte> data)
     {
         Span<byte> head = stackalloc byte[8];
         BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
@@ -129,6 +139,65 @@ public static class PngCodec
         Span<byte> tail = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(tail, crc ^ 0xFFFFFFFFu);
         s.Write(tail);
+    }
+
+    /// <summary>The compressed stream cut into IDAT chunks as it comes; the last, partial one on disposal.</summary>
+    private sealed class DataChunks(Stream output) : Stream
+    {
+        private readonly byte[] _buffer = new byte[1 << 16];
+        private int _used;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            while (buffer.Length > 0)
+            {
+                var n = Math.Min(buffer.Length, _buffer.Length - _used);
+                buffer[..n].CopyTo(_buffer.AsSpan(_used));
+                _used += n;
+                buffer = buffer[n..];
+                if (_used == _buffer.Length)
+                {
+                    Flush();
+                }
+            }
+        }
+
+        public override void Flush()
+        {
+            if (_used > 0)
+            {
+                WriteChunk(output, "IDAT", _buffer.AsSpan(0, _used));
+                _used = 0;
+            }
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                Flush();
+            }
+
+            base.Dispose(disposing);
+        }
     }
 
     private static uint[] BuildCrcTable()

@@ -41,4 +41,25 @@ public class ContactSheetTests
         var back = PngCodec.Decode(PngCodec.Encode(img), img.Scale);
         Assert.True(img.SamePixels(back));
     }
+
+    [Fact]
+    public void Png_OfAPictureThatCompressesPastOneDataChunk_RoundTripsEveryPixel()
+    {
+        // Noise hardly compresses: 300 × 300 pixels come to well over one 64 KB chunk.
+        var rgba = new byte[300 * 300 * 4];
+        var x = 0x2545F491u;
+        for (var i = 0; i < rgba.Length; i++)
+        {
+            x ^= x << 13;
+            x ^= x >> 17;
+            x ^= x << 5;
+            rgba[i] = (byte)x;
+        }
+
+        var png = PngCodec.Encode(300, 300, rgba);
+        Assert.True(png.Length > 3 * 65536, $"only {png.Length} bytes");
+        var back = PngCodec.Decode(png);
+        Assert.Equal((300, 300), (back.Width, back.Height));
+        Assert.Equal(rgba, back.Rgba);
+    }
 }
