@@ -142,6 +142,17 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
             LoadMade(path);
         }
 
+        // Only tunes are made on the worker.
+        if (_made.Count > 0)
+        {
+            // A generated tune leaves little behind (its notes, a few hundred kilobytes of small objects; a file
+            // standing in for one leaves its decoded samples), but it is made as a screen starts, and what the
+            // start drew and threw away is still on the heap: the game allocates too little afterwards for the
+            // collector to come by on its own. Gathered here, once a tune, it goes back to the system; without
+            // this the board's peak resident set is 6 MB higher.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         for (var i = _waiting.Count - 1; i >= 0; i--)
         {
             var player = _waiting[i];

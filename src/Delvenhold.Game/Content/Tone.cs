@@ -99,22 +99,33 @@ internal struct Voice(Tone tone)
         var sparkleStep = Math.Exp(-6.0 / rate);
         var (i, phase, noise, last, ring, sparkle) = (_i, _phase, _noise, _last, _ring, _sparkle);
         var count = Math.Min(into.Length, tone.Length - i);
+
+        // Worked out once rather than every sample, to the same values: a streamed tune sums as the whole mix does.
+        var rising = attack * rate;
+        var falling = release * rate;
+        var steady = endFreq <= 0 && vibrato <= 0;
+        var step = freq / rate;
         for (var k = 0; k < count; k++, i++)
         {
-            var t = (double)i / rate;
-            var env = i < attack * rate ? i / (attack * rate) : 1.0;
+            var env = i < rising ? i / rising : 1.0;
             if (i > held)
             {
-                env *= Math.Max(0, 1 - ((i - held) / (release * rate)));
+                env *= Math.Max(0, 1 - ((i - held) / falling));
             }
 
-            var f = endFreq > 0 ? freq + ((endFreq - freq) * Math.Min(1, i / held)) : freq;
-            if (vibrato > 0)
+            var f = freq;
+            if (!steady)
             {
-                f *= 1 + (vibrato * Math.Sin(2 * Math.PI * 5.5 * t) * Math.Min(1, t * 3));
+                f = endFreq > 0 ? freq + ((endFreq - freq) * Math.Min(1, i / held)) : freq;
+                if (vibrato > 0)
+                {
+                    var t = (double)i / rate;
+                    f *= 1 + (vibrato * Math.Sin(2 * Math.PI * 5.5 * t) * Math.Min(1, t * 3));
+                }
             }
 
-            phase += f / rate;
+            var d = steady ? step : f / rate;
+            phase += d;
             var p = phase - Math.Floor(phase);
             double s;
             switch (wave)
@@ -124,7 +135,7 @@ internal struct Voice(Tone tone)
                     noise ^= noise >> 17;
                     noise ^= noise << 5;
                     var raw = ((noise & 0xFFFF) / 32768.0) - 1;
-                    last += (raw - last) * Math.Min(1, f / rate * 6);
+                    last += (raw - last) * Math.Min(1, d * 6);
                     s = last;
                     break;
                 case Wave.Bell:
