@@ -38,7 +38,7 @@ internal sealed class DesktopAudioPlayer(DesktopAudio audio) : IAudioPlayer
         }
     }
 
-    public bool IsPlaying => _instance?.State == SoundState.Playing || _device?.State == SoundState.Playing;
+    public bool IsPlaying => _instance?.State == SoundState.Playing || _device is { IsDisposed: false, State: SoundState.Playing };
 
     /// <summary>Where the tune being streamed has got to in its pass (mixed, not yet heard); null when no tune streams.</summary>
     internal int? TunePosition => _stream?.Position;
@@ -79,8 +79,14 @@ internal sealed class DesktopAudioPlayer(DesktopAudio audio) : IAudioPlayer
         if (_device is { } device)
         {
             device.BufferNeeded -= _needed;
-            device.Stop();
-            device.Dispose();
+
+            // The framework disposes its streams itself when the game ends, before the host lets go of the audio.
+            if (!device.IsDisposed)
+            {
+                device.Stop();
+                device.Dispose();
+            }
+
             _device = null;
             audio.Streaming(this, false);
         }
@@ -99,11 +105,11 @@ internal sealed class DesktopAudioPlayer(DesktopAudio audio) : IAudioPlayer
         }
     }
 
-    /// <summary>Once a frame: tops the queue up, and ends an unlooped tune once the device has played it out.</summary>
+    /// <summary>Once a frame: tops the queue up, and ends an unlooped tune once the device has played it out (or the framework has let its stream go).</summary>
     internal void Pump()
     {
         Fill();
-        if (_stream is { Ended: true } && _device is { PendingBufferCount: 0 })
+        if (_device is { IsDisposed: true } || (_stream is { Ended: true } && _device is { PendingBufferCount: 0 }))
         {
             Stop();
         }
