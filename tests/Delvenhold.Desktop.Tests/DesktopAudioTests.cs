@@ -1,6 +1,5 @@
 using Delvenhold.Desktop.Audio;
 using Delvenhold.Game.Content;
-using Delvenhold.Game.Platform;
 using Microsoft.Xna.Framework;
 
 namespace Delvenhold.Desktop.Tests;
@@ -85,6 +84,27 @@ public class DesktopAudioTests
         player.Play();
         Assert.False(player.IsPlaying);
         Assert.Equal(0, audio.StreamingCount);
+    }
+
+    [WindowFact]
+    public void ATuneFileInTheAssetsFolder_PlaysAsAClip()
+    {
+        var loud = Enumerable.Range(0, SoundFactory.SampleRate).Select(i => (short)(i % 100 * 200)).ToArray();
+        using var audio = new DesktopAudio(new ContentLibrary(new OneSound("Sound/BGM/BGM3", new SoundClip(SoundFactory.SampleRate, loud))));
+        var player = audio.CreatePlayer();
+        player.Loop = true;
+        player.Clip = "Sound/BGM/BGM3";
+        player.Play();
+        Frames(audio, () => player.IsPlaying);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(0, audio.StreamingCount);
+    }
+
+    private sealed class OneSound(string path, SoundClip clip) : IContentSource
+    {
+        public PixelImage? LoadPicture(string p) => null;
+
+        public SoundClip? LoadSound(string p) => p == path ? clip : null;
     }
 
     /// <summary>Runs frames as the game does (the framework's update, then the game's pump) until <paramref name="done"/>, or twenty seconds.</summary>
