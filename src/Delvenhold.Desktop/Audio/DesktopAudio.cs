@@ -5,25 +5,38 @@ using Microsoft.Xna.Framework.Audio;
 namespace Delvenhold.Desktop.Audio;
 
 /// <summary>
-/// Plays clips through the sound device. Without one the first clip fails to load; from then
-/// on the game runs muted and says so once. Tunes take a few hundred milliseconds to make, so they are
-/// made on a worker and start playing on the frame after they are ready.
+/// Plays clips through the sound device. Without one the first sound fails to start; from then on the
+/// game runs muted and says so once. Short clips are handed to the device whole. Tunes are streamed: a
+/// tune is written down as notes and mixed a short piece at a time as it plays, so it holds no samples
+/// when it does not play and a few tenths of a second of them when it does. Finding a tune's loudness
+/// takes a few hundred milliseconds (it is mixed through once), so that is done on a worker and the tune
+/// starts on the frame after it is ready.
 /// </summary>
 internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn = null) : IAudioSystem, IDisposable
 {
-    private const string TunePrefix = "Sound/BGM/";
-
     private readonly Dictionary<string, SoundEffect?> _effects = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task> _making = new(StringComparer.Ordinal);
+
+    // Ready to stream: notes and where they come in, a few hundred kilobytes, no samples.
+    private readonly Dictionary<string, Tune> _tunes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Tune?>> _making = new(StringComparer.Ordinal);
     private readonly List<string> _made = [];
     private readonly List<DesktopAudioPlayer> _waiting = [];
+    private readonly List<DesktopAudioPlayer> _streaming = [];
 
     public bool Muted { get; private set; }
+
+    /// <summary>Players whose tune streams now.</summary>
+    internal int StreamingCount => _streaming.Count;
 
     public IAudioPlayer CreatePlayer() => new DesktopAudioPlayer(this);
 
     public void Dispose()
     {
+        for (var i = _streaming.Count - 1; i >= 0; i--)
+        {
+            _streaming[i].Stop();
+        }
+
         foreach (var e in _effects.Values)
         {
             e?.Dispose();
@@ -32,28 +45,33 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
         _effects.Clear();
     }
 
-    /// <summary>The clip's sound, or null; a tune not made yet is started for <paramref name="waiting"/> once it is.</summary>
-    internal SoundEffect? Effect(string path, DesktopAudioPlayer? waiting = null)
+    /// <summary>
+    /// What <paramref name="path"/> plays: a clip's sound or a tune to stream (both null for silence), or
+    /// false while its tune is still being made, in which case <paramref name="waiting"/> is started once it is.
+    /// </summary>
+    internal bool Find(string path, DesktopAudioPlayer waiting, out SoundEffect? effect, out Tune? tune)
     {
+        effect = null;
+        tune = null;
         if (Muted)
         {
-            return null;
+            return true;
         }
 
-        if (_effects.TryGetValue(path, out var effect))
+        if (_tunes.TryGetValue(path, out tune) || _effects.TryGetValue(path, out effect))
         {
-            return effect;
+            return true;
         }
 
-        if (waiting is null || !path.StartsWith(TunePrefix, StringComparison.Ordinal))
+        if (!path.StartsWith(SoundFactory.TunePrefix, StringComparison.Ordinal))
         {
-            return Load(path, content.GetSound(path));
+            effect = Load(path, content.GetSound(path));
+            return true;
         }
 
         if (!_making.ContainsKey(path))
         {
-            // The task keeps no hold on the clip: the library has it until the device has its copy.
-            _making[path] = Task.Run(() => _ = content.GetSound(path));
+            _making[path] = Task.Run(() => content.GetTune(path));
         }
 
         if (!_waiting.Contains(waiting))
@@ -61,12 +79,50 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
             _waiting.Add(waiting);
         }
 
-        return null;
+        return false;
     }
 
-    /// <summary>Once a frame: tunes made since are loaded and their players started.</summary>
+    /// <summary>A sound device stream for a tune, or null when there is no device (the game then plays muted).</summary>
+    internal DynamicSoundEffectInstance? OpenStream(int sampleRate)
+    {
+        if (Muted)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new DynamicSoundEffectInstance(sampleRate, AudioChannels.Mono);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException)
+        {
+            Mute(e);
+            return null;
+        }
+    }
+
+    /// <summary>A player's tune began or ended streaming; streaming players are topped up each frame.</summary>
+    internal void Streaming(DesktopAudioPlayer player, bool on)
+    {
+        if (!on)
+        {
+            _streaming.Remove(player);
+        }
+        else if (!_streaming.Contains(player))
+        {
+            _streaming.Add(player);
+        }
+    }
+
+    /// <summary>Once a frame: tunes made since are started for their players, and playing tunes topped up.</summary>
     public void Pump()
     {
+        // Backwards: a tune played out stops, and leaves the list, as it is topped up.
+        for (var i = _streaming.Count - 1; i >= 0; i--)
+        {
+            _streaming[i].Pump();
+        }
+
         if (_making.Count == 0)
         {
             return;
@@ -81,19 +137,19 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
             }
         }
 
-        var tune = false;
         foreach (var path in _made)
         {
             LoadMade(path);
-            tune |= path.StartsWith(TunePrefix, StringComparison.Ordinal);
         }
 
-        // Only after a tune: a voice or an effect leaves too little to be worth a pause of the frame.
-        if (tune)
+        // Only tunes are made on the worker.
+        if (_made.Count > 0)
         {
-            // A tune leaves nine megabytes of mix behind once the device has its copy, and the
-            // game allocates too little afterwards for the collector ever to come by on its own:
-            // gathered now, once a tune, they go back to the system instead of staying resident.
+            // A generated tune leaves little behind (its notes, a few hundred kilobytes of small objects; a file
+            // standing in for one leaves its decoded samples), but it is made as a screen starts, and what the
+            // start drew and threw away is still on the heap: the game allocates too little afterwards for the
+            // collector to come by on its own. Gathered here, once a tune, it goes back to the system; without
+            // this the board's peak resident set is 6 MB higher.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
@@ -112,9 +168,13 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
     {
         var made = _making[path];
         _making.Remove(path);
-        made.GetAwaiter().GetResult();
-        if (!Muted)
+        if (made.GetAwaiter().GetResult() is { } tune)
         {
+            _tunes[path] = tune;
+        }
+        else if (!Muted)
+        {
+            // a file in the assets folder stands in for the tune (or the path names none): a clip like any other
             Load(path, content.GetSound(path));
         }
     }
@@ -137,13 +197,18 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException)
         {
-            Muted = true;
-
-            // The framework's message of a missing device points at the sound library's log, which is kept quiet.
-            warn?.Invoke(e is NoAudioHardwareException
-                ? "no audio device: playing muted"
-                : $"the sound could not start ({(e.InnerException ?? e).Message}): playing muted");
+            Mute(e);
             return null;
         }
+    }
+
+    private void Mute(Exception e)
+    {
+        Muted = true;
+
+        // The framework's message of a missing device points at the sound library's log, which is kept quiet.
+        warn?.Invoke(e is NoAudioHardwareException
+            ? "no audio device: playing muted"
+            : $"the sound could not start ({(e.InnerException ?? e).Message}): playing muted");
     }
 }

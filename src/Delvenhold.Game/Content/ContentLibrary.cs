@@ -121,6 +121,26 @@ public sealed class ContentLibrary(IContentSource? overrides = null)
         return clip;
     }
 
+    /// <summary>
+    /// The generated tune of a path, to be streamed; null when the override source has a file for it (then
+    /// <see cref="GetSound"/> gives that file's clip, already read) or the path names no tune. Takes as long
+    /// as mixing the tune: call it from a worker. The tune is not kept here; it holds no samples.
+    /// </summary>
+    public Tune? GetTune(string path)
+    {
+        if (overrides?.LoadSound(path) is { } file)
+        {
+            lock (_sounds)
+            {
+                _sounds[path] = file;
+            }
+
+            return null;
+        }
+
+        return SoundFactory.TryCreateTune(path);
+    }
+
     /// <summary>Lets go of a sound's samples once the sound device holds its own copy.</summary>
     public void ForgetSamples(string path)
     {

@@ -5,10 +5,13 @@ namespace Delvenhold.Game.Content;
 /// <summary>
 /// Synthesises the clip of a sound path, or returns null for a path it does not know. Voice lines
 /// ("Sound/CV/char{c}-{i}-{j}") are wordless cues in each character's own voice. Clips are made on first use.
+/// A tune's clip is the whole tune mixed at once (for review and export); played, a tune is streamed (<see cref="TryCreateTune"/>).
 /// </summary>
 public static class SoundFactory
 {
     public const int SampleRate = 22050;
+
+    public const string TunePrefix = "Sound/BGM/";
 
     public static SoundClip? TryCreate(string path)
     {
@@ -19,6 +22,13 @@ public static class SoundFactory
 
         return Effect(path);
     }
+
+    /// <summary>
+    /// The tune of a path ("Sound/BGM/BGM1"), ready to be streamed, or null for a path that names none. It takes
+    /// as long as mixing the tune whole (it is mixed through once for its loudness): make it on a worker.
+    /// </summary>
+    public static Tune? TryCreateTune(string path) =>
+        path.StartsWith(TunePrefix, StringComparison.Ordinal) && TuneBook.Score(path[TunePrefix.Length..]) is { } score ? Tune.Prepare(score) : null;
 
     private static SoundClip? Effect(string path) => path switch
     {
@@ -33,10 +43,10 @@ public static class SoundFactory
         "Sound/SE/trumpet1" => Fanfare(),
         "Sound/SE/jingle06" => Jingle(),
         "Sound/SE/rpg_stairs" => Stairs(),
-        "Sound/BGM/BGM1" => TuneBook.Calm(),
-        "Sound/BGM/BGM2" => TuneBook.Lively(),
-        "Sound/BGM/BGM3" => TuneBook.Mysterious(),
-        "Sound/BGM/BGM4" => TuneBook.Triumphant(),
+        "Sound/BGM/BGM1" => TuneBook.Calm().Render(),
+        "Sound/BGM/BGM2" => TuneBook.Lively().Render(),
+        "Sound/BGM/BGM3" => TuneBook.Mysterious().Render(),
+        "Sound/BGM/BGM4" => TuneBook.Triumphant().Render(),
         _ => null,
     };
 

@@ -11,10 +11,10 @@ namespace Delvenhold.Game.Content;
 /// </summary>
 internal static class Synth
 {
-    private const int TableSize = 2048;
+    internal const int TableSize = 2048;
 
     /// <summary>The highest overtone a table may hold, as a share of the sample rate (half of it is the limit).</summary>
-    private const double Ceiling = 0.46;
+    internal const double Ceiling = 0.46;
 
     /// <summary>Harmonic counts a table is built with; a note takes the largest that fits, so tables are shared.</summary>
     private static readonly int[] Counts = [1, 2, 3, 4, 5, 6, 7, 8, 10, 12, 14, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256];
@@ -40,83 +40,29 @@ internal static class Synth
     /// so a looping tune joins without a seam.
     /// </summary>
     public static void Note(Span<float> buf, int rate, double start, double dur, double freq, Wave wave, double vol,
-        double attack = 0.005, double release = 0.08, bool wrap = false, double endFreq = 0, double vibrato = 0)
-    {
-        var n0 = (int)(start * rate);
-        var len = (int)((dur + release) * rate);
-        var held = dur * rate;
-        var phase = 0.0;
-        var noise = 0x9E3779B9u ^ (uint)(freq * 1000);
-        var last = 0.0;
-        var ring = 1.0;
-        var sparkle = 1.0;
-        var ringStep = Math.Exp(-3.2 / rate);
-        var sparkleStep = Math.Exp(-6.0 / rate);
-        var top = Math.Max(freq, endFreq) * (1 + vibrato);
-        var table = wave is Wave.Sine or Wave.Triangle or Wave.Square or Wave.Saw ? Table(wave, top, rate) : null;
+        double attack = 0.005, double release = 0.08, bool wrap = false, double endFreq = 0, double vibrato = 0) =>
+        Play(new Tone(rate, start, dur, freq, wave, vol, attack, release, wrap, endFreq, vibrato), buf);
 
-        // the bell's shimmer puts sidebands at 3.5 and 7 times its pitch: high bells shimmer less, the highest not at all
-        var shimmer = top * 8 < Ceiling * rate ? 0.35 : top * 4.5 < Ceiling * rate ? 0.15 : 0;
-        for (var i = 0; i < len; i++)
+    /// <summary>Adds a whole tone to <paramref name="buf"/>, from its start on, wrapping round as often as its tail runs past the end.</summary>
+    public static void Play(Tone tone, Span<float> buf)
+    {
+        var voice = new Voice(tone);
+        var at = tone.Start;
+        while (voice.Left > 0)
         {
-            var idx = n0 + i;
-            if (idx >= buf.Length)
+            if (at >= buf.Length)
             {
-                if (!wrap)
+                if (!tone.Wrap)
                 {
                     break;
                 }
 
-                idx %= buf.Length;
+                at %= buf.Length;
             }
 
-            var t = (double)i / rate;
-            var env = i < attack * rate ? i / (attack * rate) : 1.0;
-            if (i > held)
-            {
-                env *= Math.Max(0, 1 - ((i - held) / (release * rate)));
-            }
-
-            var f = endFreq > 0 ? freq + ((endFreq - freq) * Math.Min(1, i / held)) : freq;
-            if (vibrato > 0)
-            {
-                f *= 1 + (vibrato * Math.Sin(2 * Math.PI * 5.5 * t) * Math.Min(1, t * 3));
-            }
-
-            phase += f / rate;
-            var p = phase - Math.Floor(phase);
-            double s;
-            switch (wave)
-            {
-                case Wave.Noise:
-                    noise ^= noise << 13;
-                    noise ^= noise >> 17;
-                    noise ^= noise << 5;
-                    var raw = ((noise & 0xFFFF) / 32768.0) - 1;
-                    last += (raw - last) * Math.Min(1, f / rate * 6);
-                    s = last;
-                    break;
-                case Wave.Bell:
-                    // a sine with a bright, quickly fading shimmer on top, ringing down on its own
-                    ring *= ringStep;
-                    sparkle *= sparkleStep;
-                    if (ring < 0.002)
-                    {
-                        i = len;
-                        continue;
-                    }
-
-                    s = sparkle > 0.01 && shimmer > 0 ? Math.Sin(2 * Math.PI * (p + (shimmer * Math.Sin(2 * Math.PI * phase * 3.5) * sparkle))) : Math.Sin(2 * Math.PI * p);
-                    env *= ring;
-                    break;
-                default:
-                    var x = p * TableSize;
-                    var k = (int)x;
-                    s = table![k] + ((table[k + 1] - table[k]) * (x - k));
-                    break;
-            }
-
-            buf[idx] += (float)(s * env * vol);
+            var n = Math.Min(voice.Left, buf.Length - at);
+            voice.Mix(buf.Slice(at, n));
+            at += n;
         }
     }
 

@@ -37,4 +37,24 @@ public class ContentLibraryTests
         Assert.NotSame(clip, again);
         Assert.Equal(samples, again.Samples);
     }
+
+    [Fact]
+    public void ATuneFile_InTheAssetsFolder_IsPlayedAsItsClip_NotStreamed()
+    {
+        var mine = new SoundClip(SoundFactory.SampleRate, new short[100]);
+        var library = new ContentLibrary(new OneSound("Sound/BGM/BGM3", mine));
+
+        Assert.Null(library.GetTune("Sound/BGM/BGM3"));
+        Assert.Same(mine, library.GetSound("Sound/BGM/BGM3"));
+        Assert.Null(library.GetTune("Sound/BGM/BGM9"));
+        Assert.Null(library.GetTune("Sound/SE/decide"));
+        Assert.Equal(TuneBook.Form("BGM2").Length * TuneBook.Phrase("BGM2"), library.GetTune("Sound/BGM/BGM2")!.Seconds, 0.01);
+    }
+
+    private sealed class OneSound(string path, SoundClip clip) : IContentSource
+    {
+        public PixelImage? LoadPicture(string p) => null;
+
+        public SoundClip? LoadSound(string p) => p == path ? clip : null;
+    }
 }
