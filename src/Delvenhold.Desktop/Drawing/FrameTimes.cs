@@ -8,7 +8,11 @@ internal sealed class FrameTimes
     // The first second is start-up, not pacing.
     private const int Skip = 60;
 
-    private readonly double[] _ms = new double[1 << 18];
+    // Room for an hour and more at 60 frames a second, taken as the frames come: made whole at
+    // the start, it was two megabytes of every window's heap, though most runs fill a page of it.
+    private const int Most = 1 << 18;
+
+    private double[] _ms = new double[1024];
     private long _last;
     private int _count;
     private int _seen;
@@ -16,8 +20,13 @@ internal sealed class FrameTimes
     public void Frame()
     {
         var now = Stopwatch.GetTimestamp();
-        if (_last != 0 && ++_seen > Skip && _count < _ms.Length)
+        if (_last != 0 && ++_seen > Skip && _count < Most)
         {
+            if (_count == _ms.Length)
+            {
+                Array.Resize(ref _ms, Math.Min(Most, _ms.Length * 2));
+            }
+
             _ms[_count++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         }
 

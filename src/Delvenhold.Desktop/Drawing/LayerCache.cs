@@ -8,10 +8,10 @@ namespace Delvenhold.Desktop.Drawing;
 /// <summary>
 /// Keeps the part of the frame that has stopped changing. The nodes drawn first (the sky, the
 /// walls, the floors' cells: everything before the first node that keeps changing) are drawn
-/// once into a target that reaches to the canvas's far corner, over the same black, through the same states, and
-/// each frame starts as one opaque copy of it: the same pixels as drawing them again. The rest
-/// is drawn over it as before. Where the kept part ends follows what changed in the last few
-/// frames; a change before that place, or a new window size, draws the kept part again.
+/// once into a target reaching to the canvas's far corner, over the same black, through the
+/// same states, and each frame starts as one opaque copy of it: the same pixels as drawing them
+/// again. The rest is drawn over it as before. Where the kept part ends follows what changed in
+/// the last few frames; a change before that place, or a new window size, draws the kept part again.
 /// After it, each panel of the screen (a child of the root: the head and bottom bars, an open
 /// dialog) that has not changed for a few frames is kept too, over transparent, in a target that
 /// reaches to its drawn bounds' far corner, and composed there as one picture; a change anywhere
@@ -30,7 +30,11 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
 
     // A panel's target is rounded up to this many pixels a side, so a panel that settles a few
     // pixels larger or smaller keeps its target.
-    internal const int Step = 16;
+    private const int Step = 16;
+
+    // Frames a panel's target is kept while the kept part holds the panel too (a second): a
+    // walker that comes and goes does not make it again each time, a still screen gives it back.
+    private const int CoveredFrames = 60;
 
     private readonly Dictionary<Node, Panel> _panels = [];
     private readonly List<(Node Child, int Start, Panel? Panel)> _plan = new(64);
@@ -95,13 +99,19 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         {
             var child = children[i];
             var count = SceneRenderer.Count(child);
+            var whole = index >= from;
+            if (!whole)
+            {
+                Unwatched(child);
+            }
+
             if (index + count <= from)
             {
                 index += count;
                 continue;
             }
 
-            _plan.Add((child, index, index >= from ? Settled(child, index, width, height, view, batch, target, begin) : null));
+            _plan.Add((child, index, whole ? Settled(child, index, width, height, view, batch, target, begin) : null));
             index += count;
         }
 
@@ -123,6 +133,31 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         }
     }
 
+    // A panel the kept part holds, whole or in part: its own picture is not composed, but what
+    // changes in it still makes that picture wrong (the marks are gone by the time it is wanted
+    // again); and held long enough, its target is given back.
+    private void Unwatched(Node child)
+    {
+        if (!_panels.TryGetValue(child, out var panel))
+        {
+            return;
+        }
+
+        if (child.SubtreeChanged)
+        {
+            panel.Valid = false;
+            panel.Settled = 0;
+        }
+
+        if (panel.Target is not null && ++panel.Covered >= CoveredFrames)
+        {
+            panel.Target.Dispose();
+            panel.Target = null;
+            panel.Valid = false;
+            panel.Settled = 0;
+        }
+    }
+
     // The panel's kept picture when it has one that is still right, drawn again when it has settled.
     private Panel? Settled(Node child, int start, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
     {
@@ -137,6 +172,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             _panels[child] = panel;
         }
 
+        panel.Covered = 0;
         if (child.SubtreeChanged || (panel.Valid && panel.Window != (width, height)))
         {
             panel.Settled = 0;
@@ -224,6 +260,21 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     }
 
     private static int Round(int pixels) => (pixels + Step - 1) / Step * Step;
+
+    /// <summary>Pixels of the targets held now, the kept part's and the panels'.</summary>
+    public long TargetPixels
+    {
+        get
+        {
+            var n = _kept is null ? 0L : (long)_kept.Width * _kept.Height;
+            foreach (var panel in _panels.Values)
+            {
+                n += panel.Target is null ? 0 : (long)panel.Target.Width * panel.Target.Height;
+            }
+
+            return n;
+        }
+    }
 
     /// <summary>Times a panel was drawn into its own target.</summary>
     public long PanelRebuilds { get; private set; }
@@ -428,6 +479,9 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         public bool Valid { get; set; }
 
         public int Settled { get; set; }
+
+        /// <summary>Frames in a row the kept part has held the panel.</summary>
+        public int Covered { get; set; }
 
         /// <summary>Window rows [top, end) the panel covers opaquely across the canvas.</summary>
         public int OpaqueTop { get; set; }
