@@ -1,6 +1,7 @@
 using Delvenhold.Desktop.Input;
 using Delvenhold.Desktop.Windowing;
 using Delvenhold.Game.Board;
+using Delvenhold.Game.Management;
 using Delvenhold.Game.Platform;
 
 namespace Delvenhold.Desktop.Tests;
@@ -98,6 +99,98 @@ public class LayerCacheWindowTests
         w.Frames(2);
         Assert.False(w.Game.IsFullScreen);
         Same(w, "windowed-again");
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(900, 700)]
+    public void ADialogKeptOnItsOwn_HoldsATargetOnlyAsFarAsItReaches_AndMatchesTheWholeFrameWhereverItSettles(int width, int height)
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 17, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new WindowDriver(options, host);
+        w.Game.ResizeWindow(width, height);
+        w.Frames(4);
+        Assert.Equal((width, height), w.BackBuffer);
+        var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
+        scene.Controller.flameTimer = -1e9f;
+        Walk(scene, 6);
+
+        // Walkers keep the kept layer short of the panels: the bars and the dialog are kept on their own.
+        scene.Controller.DispInfoPanel(1, "アプリ利用規約を確認のうえ同意してプレイ願います", string.Empty, string.Empty, CallTargets.Game, 0);
+        var dialog = scene.Layout.Info.InfoPanel;
+        Assert.Contains(dialog, scene.Root.Children);
+        w.Frames(24);
+        Assert.True(w.Game.KeptPanels >= 3, $"the dialog is not kept on its own ({w.Game.KeptPanels} panels)");
+        var window = (long)width * height;
+        Assert.True(w.Game.KeptTargetPixels < (w.Game.KeptPanels + 1) * window, $"the kept targets hold {w.Game.KeptTargetPixels / (double)window:0.00} window areas for {w.Game.KeptPanels} panels and the layer");
+        Same(w, $"dialog-{width}x{height}");
+
+        // Settled lower, it reaches further down than its target; settled higher, less far.
+        foreach (var y in new[] { 180f, -220f, 0f })
+        {
+            dialog.SetPosition(0f, y);
+            w.Frames(24);
+            Assert.True(w.Game.KeptPanels >= 3, $"the dialog at {y} is not kept on its own ({w.Game.KeptPanels} panels)");
+            Same(w, $"dialog-{width}x{height}-at-{y}");
+        }
+    }
+
+    [WindowFact]
+    public void ABarThatChangedWhileTheKeptLayerHeldIt_IsNotComposedFromItsOldPicture_WhenWalkersComeBack()
+    {
+        using var dir = new TempDir();
+        var options = new CommandLineOptions { SaveDir = dir.Path, Seed = 19, DemoBoard = true };
+        using var host = DesktopHost.Create(options, dir.Path);
+        using var w = new WindowDriver(options, host);
+        w.Frames(4);
+        var scene = Assert.IsType<GameScene>(w.Game.Runner!.Current);
+        scene.Controller.flameTimer = -1e9f;
+
+        // Walkers first, so the bars are kept on their own; then a still board, which the kept layer holds whole.
+        Walk(scene, 3);
+        w.Frames(30);
+        Assert.True(w.Game.KeptPanels >= 2, $"the bars are not kept on their own ({w.Game.KeptPanels} panels)");
+        for (var slot = 0; slot < 3; slot++)
+        {
+            scene.Controller.FreeSlot(slot);
+            scene.Controller.charNumIn--;
+        }
+
+        // A still screen is not drawn again; each capture draws it once, so it settles there.
+        w.Frames(2);
+        for (var i = 0; i < 24; i++)
+        {
+            w.Shot("cache-still.png");
+        }
+
+        Assert.True(w.Game.KeptPanels == 0, $"the still board is not kept whole: {w.Game.KeptNodes} nodes kept, {w.Game.KeptPanels} panels");
+
+        // The head bar changes while held; walkers shorten the kept layer again.
+        host.Services.Record.heartValue = 13579;
+        w.Frames(10);
+        Walk(scene, 3);
+        for (var i = 0; i < 4; i++)
+        {
+            w.Frames(8);
+            Same(w, $"uncovered-{i}");
+        }
+
+        Assert.Equal("13579", scene.Layout.HeartText.Text);
+        Assert.True(w.Game.KeptPanels >= 2, $"the bars are not kept on their own again ({w.Game.KeptPanels} panels)");
+    }
+
+    private static void Walk(GameScene scene, int count)
+    {
+        for (var slot = 0; slot < count; slot++)
+        {
+            var m = scene.Controller.PutAdventurer(slot, (short)(slot * 5));
+            m.moveState = Game.State.TitleControll.MOVE_WALK;
+            m.direction = Game.State.TitleControll.DIRECTION_RIGHT;
+            (m.blockPosY, m.blockPosX) = (1, (short)(1 + slot));
+            scene.Controller.charNumIn++;
+        }
     }
 
     [WindowFact]

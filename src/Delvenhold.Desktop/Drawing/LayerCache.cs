@@ -1,4 +1,5 @@
 using Delvenhold.Game.Platform;
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -7,13 +8,14 @@ namespace Delvenhold.Desktop.Drawing;
 /// <summary>
 /// Keeps the part of the frame that has stopped changing. The nodes drawn first (the sky, the
 /// walls, the floors' cells: everything before the first node that keeps changing) are drawn
-/// once into a target of the window's size, over the same black, through the same states, and
-/// each frame starts as one opaque copy of it: the same pixels as drawing them again. The rest
-/// is drawn over it as before. Where the kept part ends follows what changed in the last few
-/// frames; a change before that place, or a new window size, draws the kept part again.
+/// once into a target reaching to the canvas's far corner, over the same black, through the
+/// same states, and each frame starts as one opaque copy of it: the same pixels as drawing them
+/// again. The rest is drawn over it as before. Where the kept part ends follows what changed in
+/// the last few frames; a change before that place, or a new window size, draws the kept part again.
 /// After it, each panel of the screen (a child of the root: the head and bottom bars, an open
-/// dialog) that has not changed for a few frames is kept too, over transparent, and composed as one
-/// picture of its own bounds; a change anywhere in it draws it live again.
+/// dialog) that has not changed for a few frames is kept too, over transparent, in a target that
+/// reaches to its drawn bounds' far corner, and composed there as one picture; a change anywhere
+/// in it draws it live again. Every target is the window's top left part: see <see cref="Into"/>.
 /// </summary>
 internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) : IDisposable
 {
@@ -23,13 +25,24 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
 
     private readonly int[] _changes = new int[History];
     private readonly int[] _sorted = new int[History];
-    // Panels kept at once, at most: each holds a target of the window's size.
+    // Panels kept at once, at most: each holds a target up to the window's size.
     private const int MostPanels = 4;
+
+    // A panel's target is rounded up to this many pixels a side, so a panel that settles a few
+    // pixels larger or smaller keeps its target.
+    private const int Step = 16;
+
+    // Frames a panel's target is kept while the kept part holds the panel too (a second): a
+    // walker that comes and goes does not make it again each time, a still screen gives it back.
+    private const int CoveredFrames = 60;
 
     private readonly Dictionary<Node, Panel> _panels = [];
     private readonly List<(Node Child, int Start, Panel? Panel)> _plan = new(64);
     private BoundsTarget? _bounds;
+    private BoundsTarget? _measure;
     private RenderTarget2D? _kept;
+    // The window's size the kept target was drawn for.
+    private (int Width, int Height) _keptFor;
     private Color[] _readBack = [];
     private Node? _root;
     private int _end;
@@ -86,13 +99,19 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         {
             var child = children[i];
             var count = SceneRenderer.Count(child);
+            var whole = index >= from;
+            if (!whole)
+            {
+                Unwatched(child);
+            }
+
             if (index + count <= from)
             {
                 index += count;
                 continue;
             }
 
-            _plan.Add((child, index, index >= from ? Settled(child, index, width, height, view, batch, target, begin) : null));
+            _plan.Add((child, index, whole ? Settled(child, index, width, height, view, batch, target, begin) : null));
             index += count;
         }
 
@@ -106,6 +125,36 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
                 panel.Valid = false;
                 panel.Settled = 0;
             }
+            else if (panel.Target is null && panel.Valid && SceneRenderer.Away(node))
+            {
+                panel.Valid = false;
+                panel.Settled = 0;
+            }
+        }
+    }
+
+    // A panel the kept part holds, whole or in part: its own picture is not composed, but what
+    // changes in it still makes that picture wrong (the marks are gone by the time it is wanted
+    // again); and held long enough, its target is given back.
+    private void Unwatched(Node child)
+    {
+        if (!_panels.TryGetValue(child, out var panel))
+        {
+            return;
+        }
+
+        if (child.SubtreeChanged)
+        {
+            panel.Valid = false;
+            panel.Settled = 0;
+        }
+
+        if (panel.Target is not null && ++panel.Covered >= CoveredFrames)
+        {
+            panel.Target.Dispose();
+            panel.Target = null;
+            panel.Valid = false;
+            panel.Settled = 0;
         }
     }
 
@@ -123,8 +172,8 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             _panels[child] = panel;
         }
 
-        var sized = panel.Target is not null && panel.Target.Width == width && panel.Target.Height == height;
-        if (child.SubtreeChanged || (panel.Target is not null && !sized))
+        panel.Covered = 0;
+        if (child.SubtreeChanged || (panel.Valid && panel.Window != (width, height)))
         {
             panel.Settled = 0;
             panel.Valid = false;
@@ -136,23 +185,7 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
 
         if (!panel.Valid && panel.Settled >= History && (panel.Target is not null || Holding() < MostPanels))
         {
-            if (!sized)
-            {
-                panel.Target?.Dispose();
-                panel.Target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            }
-
-            _bounds ??= new BoundsTarget(target);
-            _bounds.Reset();
-            device.SetRenderTarget(panel.Target);
-            device.Clear(Color.Transparent);
-            begin();
-            renderer.DrawChild(_bounds, child, view, start, 0);
-            batch.End();
-            panel.Bounds = Rectangle.Intersect(_bounds.Bounds, new Rectangle(0, 0, width, height));
-            (panel.OpaqueTop, panel.OpaqueEnd) = OpaqueRows(panel, view);
-            panel.Valid = true;
-            PanelRebuilds++;
+            Keep(panel, child, start, width, height, view, batch, target, begin);
         }
 
         if (panel.Valid)
@@ -162,6 +195,85 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         }
 
         return null;
+    }
+
+    // Draws the panel into a target reaching its bounds' far corner: where it draws is found first
+    // by walking it without drawing, so the target is made once and at its size.
+    private void Keep(Panel panel, Node child, int start, int width, int height, CanvasView view, SpriteBatch batch, IDrawTarget target, Action begin)
+    {
+        var (cx, cy, cw, ch) = view.Pixels;
+        var canvas = new Rectangle(cx, cy, cw, ch);
+        _measure ??= new BoundsTarget(NoDrawing.Instance);
+        _measure.Reset();
+        renderer.DrawChild(_measure, child, view, start, 0);
+
+        // Drawing is scissored to the canvas: nothing of the panel shows outside it.
+        var bounds = Rectangle.Intersect(_measure.Bounds, canvas);
+        panel.Window = (width, height);
+        panel.Valid = true;
+        PanelRebuilds++;
+        if (bounds.IsEmpty)
+        {
+            panel.Target?.Dispose();
+            panel.Target = null;
+            (panel.Bounds, panel.OpaqueTop, panel.OpaqueEnd) = (Rectangle.Empty, 0, 0);
+            return;
+        }
+
+        var (w, h) = (Math.Min(width, Round(bounds.Right)), Math.Min(height, Round(bounds.Bottom)));
+        if (panel.Target is not { } t || t.Width != w || t.Height != h)
+        {
+            panel.Target?.Dispose();
+            panel.Target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+
+        _bounds ??= new BoundsTarget(target);
+        _bounds.Reset();
+        Into(panel.Target, width, height, Color.Transparent);
+        begin();
+        renderer.DrawChild(_bounds, child, view, start, 0);
+        batch.End();
+
+        // The walk without drawing and the drawing place everything alike; were they ever to part,
+        // the drawing's own bounds must still lie in the target, or the panel is drawn live.
+        if (!bounds.Contains(Rectangle.Intersect(_bounds.Bounds, canvas)))
+        {
+            panel.Valid = false;
+            panel.Settled = 0;
+            return;
+        }
+
+        panel.Bounds = bounds;
+        (panel.OpaqueTop, panel.OpaqueEnd) = OpaqueRows(panel, view);
+    }
+
+    // Sets a kept target that is the window's top left part, with the window's whole viewport:
+    // every position goes through the same sums as drawing into the window and lands on the same
+    // pixel. Moved anywhere else (by a viewport or a matrix), or with a projection of the target's
+    // own size, the rasteriser rounds its texture coordinates differently, and a few scaled
+    // pictures take their neighbouring texel: the target cannot start anywhere but the window's corner.
+    private void Into(RenderTarget2D kept, int width, int height, Color clear)
+    {
+        device.SetRenderTarget(kept);
+        device.Clear(clear);
+        device.Viewport = new Viewport(0, 0, width, height);
+    }
+
+    private static int Round(int pixels) => (pixels + Step - 1) / Step * Step;
+
+    /// <summary>Pixels of the targets held now, the kept part's and the panels'.</summary>
+    public long TargetPixels
+    {
+        get
+        {
+            var n = _kept is null ? 0L : (long)_kept.Width * _kept.Height;
+            foreach (var panel in _panels.Values)
+            {
+                n += panel.Target is null ? 0 : (long)panel.Target.Width * panel.Target.Height;
+            }
+
+            return n;
+        }
     }
 
     /// <summary>Times a panel was drawn into its own target.</summary>
@@ -247,7 +359,11 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         _changes[_filled % History] = first;
         _filled++;
         var wanted = Median();
-        var sizeOk = _kept is not null && _kept.Width == width && _kept.Height == height;
+
+        // Only the canvas is ever copied from it: outside, the frame stays black.
+        var (cx, cy, cw, ch) = view.Pixels;
+        var (kw, kh) = (cx + cw, cy + ch);
+        var sizeOk = _kept is not null && _kept.Width == kw && _kept.Height == kh && _keptFor == (width, height);
         var valid = sizeOk && first >= _end;
         if (valid)
         {
@@ -268,14 +384,14 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
             return 0;
         }
 
-        if (_kept is null || !sizeOk)
+        if (_kept is null || _kept.Width != kw || _kept.Height != kh)
         {
             _kept?.Dispose();
-            _kept = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _kept = new RenderTarget2D(device, kw, kh, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
 
-        device.SetRenderTarget(_kept);
-        device.Clear(Color.Black);
+        _keptFor = (width, height);
+        Into(_kept, width, height, Color.Black);
         begin();
         var drawn = renderer.Draw(target, root, view, 0, wanted);
         batch.End();
@@ -354,11 +470,18 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
     {
         public RenderTarget2D? Target { get; set; }
 
+        /// <summary>Where the panel shows in the window, and in its target: the window's top left part.</summary>
         public Rectangle Bounds { get; set; }
+
+        /// <summary>The window's size it was drawn for.</summary>
+        public (int Width, int Height) Window { get; set; }
 
         public bool Valid { get; set; }
 
         public int Settled { get; set; }
+
+        /// <summary>Frames in a row the kept part has held the panel.</summary>
+        public int Covered { get; set; }
 
         /// <summary>Window rows [top, end) the panel covers opaquely across the canvas.</summary>
         public int OpaqueTop { get; set; }
@@ -372,5 +495,19 @@ internal sealed class LayerCache(GraphicsDevice device, SceneRenderer renderer) 
         Array.Copy(_changes, _sorted, n);
         Array.Sort(_sorted, 0, n);
         return _sorted[n / 2];
+    }
+
+    // Where a panel would draw, found without drawing it.
+    private sealed class NoDrawing : IDrawTarget
+    {
+        public static readonly NoDrawing Instance = new();
+
+        public void Sprite(in SpriteRef sprite, Rectangle destination, Color color, SpriteEffects effects)
+        {
+        }
+
+        public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, int rim)
+        {
+        }
     }
 }

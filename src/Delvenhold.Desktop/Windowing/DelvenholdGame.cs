@@ -269,6 +269,9 @@ internal sealed class DelvenholdGame : Microsoft.Xna.Framework.Game
     /// <summary>Panels the last frame composed from their own kept pictures.</summary>
     internal int KeptPanels => _layers?.KeptPanels ?? 0;
 
+    /// <summary>Pixels of the kept pictures' targets held now.</summary>
+    internal long KeptTargetPixels => _layers?.TargetPixels ?? 0;
+
     /// <summary>Ticks stepped, and those of them that changed something on screen.</summary>
     internal (long Stepped, long Changed) ChangedTicks => (_steppedTicks, _changedTicks);
 
