@@ -145,7 +145,10 @@ internal static class Synth
         var gain = max > 0 ? peak / max : 0;
         for (var i = 0; i < buf.Length; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(pcm[(i * 2)..], (short)(Math.Tanh(buf[i] * gain) * 32000));
+            BinaryPrimitives.WriteInt16LittleEndian(pcm[(i * 2)..], Sample(buf[i], gain));
         }
     }
+
+    /// <summary>One mixed sample made 16-bit: brought to the tune's loudness, with a soft limit against clipping.</summary>
+    internal static short Sample(float mixed, double gain) => (short)(Math.Tanh(mixed * gain) * 32000);
 }

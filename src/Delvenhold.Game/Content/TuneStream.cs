@@ -70,7 +70,7 @@ public sealed class TuneStream
             var into = pcm[(written * 2)..];
             for (var k = 0; k < mix.Length; k++)
             {
-                BinaryPrimitives.WriteInt16LittleEndian(into[(k * 2)..], (short)(Math.Tanh(mix[k] * gain) * 32000));
+                BinaryPrimitives.WriteInt16LittleEndian(into[(k * 2)..], Synth.Sample(mix[k], gain));
             }
 
             written += mix.Length;
