@@ -148,8 +148,9 @@ internal sealed class DesktopAudio(ContentLibrary content, Action<string>? warn 
             // A generated tune leaves little behind (its notes, a few hundred kilobytes of small objects; a file
             // standing in for one leaves its decoded samples), but it is made as a screen starts, and what the
             // start drew and threw away is still on the heap: the game allocates too little afterwards for the
-            // collector to come by on its own. Gathered here, once a tune, it goes back to the system; without
-            // this the board's peak resident set is 6 MB higher.
+            // collector to come by on its own. Gathered here, once a tune, it goes back to the system. The
+            // screen's preparation collects what it made itself, so this now gathers only the first frames'
+            // leftovers: without it the board's peak resident set is about 1 MB higher.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
